@@ -1,0 +1,35 @@
+using System.Text;
+
+namespace Backwoods.Platform.Engine;
+
+public enum Severity { Info, Warning, Error }
+
+/// <summary>A peer's log. An entry is always one line, whatever a player managed to put into it.</summary>
+public sealed class Log(Action<Severity, string> sink)
+{
+    public void Info(string? text) => Write(Severity.Info, text);
+
+    public void Warning(string? text) => Write(Severity.Warning, text);
+
+    public void Error(string? text) => Write(Severity.Error, text);
+
+    public void Error(Exception fault) => Write(Severity.Error, fault.ToString());
+
+    public void Write(Severity severity, string? text) => sink(severity, Escape(text ?? ""));
+
+    static string Escape(string text)
+    {
+        if (!text.Any(BreaksLine)) return text;
+
+        var escaped = new StringBuilder(text.Length + 16);
+        foreach (char c in text)
+        {
+            if (c == '\n') escaped.Append("\\n");
+            else if (BreaksLine(c)) escaped.Append($"\\u{(int)c:x4}");
+            else escaped.Append(c);
+        }
+        return escaped.ToString();
+    }
+
+    static bool BreaksLine(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+using YamlDotNet.Serialization;
+
+namespace Backwoods.Platform.Engine;
+
+/// <summary>The dialect of every data file: keys in any letter case, none unknown or twice; a point is [x, y].</summary>
+static class Yaml
+{
+    public static IDeserializer Reader() => new DeserializerBuilder()
+        .WithCaseInsensitivePropertyMatching()
+        .WithDuplicateKeyChecking()
+        .WithEnforceNullability()
+        .WithEnforceRequiredMembers()
+        .WithTypeConverter(new PointConverter())
+        .Build();
+
+    sealed class PointConverter : IYamlTypeConverter
+    {
+        public bool Accepts(Type type) => type == typeof(Vector2) || type == typeof(Vector2?);
+
+        public object ReadYaml(IParser parser, Type type, ObjectDeserializer rootDeserializer)
+        {
+            parser.Consume<SequenceStart>();
+            var point = new Vector2(Number(parser), Number(parser));
+            parser.Consume<SequenceEnd>();
+            return point;
+        }
+
+        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer serializer) =>
+            throw new NotSupportedException();
+
+        static float Number(IParser parser) => float.Parse(parser.Consume<Scalar>().Value, CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Backwoods.Platform.Graphics;
+
+/// <summary>
+/// A vector picture: the file <c>art/{Name}.svg</c>. The origin of its own coordinates is its pivot, the point
+/// that stands on the ground or turns in a joint.
+/// </summary>
+public sealed class Sprite
+{
+    /// <summary>How many units of an SVG file make one unit of the world.</summary>
+    public const float UnitsPerWorldUnit = 32;
+
+    readonly Lazy<Rect> box;
+
+    internal Sprite(string name, string path)
+    {
+        Name = name;
+        Path = path;
+        box = new Lazy<Rect>(ReadViewBox);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The file's view box: its extent around the pivot, in the file's units, y down.</summary>
+    public Rect Box => box.Value;
+
+    internal string Path { get; }
+
+    public override string ToString() => Name;
+
+    Rect ReadViewBox()
+    {
+        try
+        {
+            using var xml = System.Xml.XmlReader.Create(Path);
+            xml.MoveToContent();
+            string[] numbers = xml.GetAttribute("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
+            return Array.ConvertAll(numbers, float.Parse) is [var x, var y, > 0 and var width, > 0 and var height]
+                ? new Rect(x, y, width, height)
+                : throw new FormatException("a viewBox of four numbers is needed");
+        }
+        catch (Exception fault) when (fault is System.Xml.XmlException or FormatException or IOException)
+        {
+            throw new ContentException($"art/{Name}.svg", "svg", fault.Message);
+        }
+    }
+}
+
+/// <summary>Every sprite of a content folder, by name. Read-only, and so shared by all peers of a process.</summary>
+public sealed class Art(ContentFolder content)
+{
+    readonly Dictionary<string, Sprite> sprites = content.List("art", "*.svg")
+        .Select(file => new Sprite(file["art/".Length..^".svg".Length], content.PathOf(file)))
+        .ToDictionary(sprite => sprite.Name);
+
+    public IEnumerable<Sprite> All => sprites.Values;
+
+    public Sprite this[string name] =>
+        Find(name) ?? throw new ContentException($"art/{name}.svg", "sprite", "there is no such file");
+
+    public Sprite? Find(string? name) => sprites.GetValueOrDefault(name ?? "");
+}
