@@ -22,12 +22,13 @@ public sealed class ContentFolder(string root)
         : [];
 
     /// <summary>Reads a YAML file whose keys are the property names of <typeparamref name="T"/>.</summary>
-    public T Read<T>(string file)
+    public T Read<T>(string file, params Shorthand[] shorthands)
     {
         try
         {
             using var text = File.OpenText(PathOf(file));
-            return Yaml.Reader().Deserialize<T>(text) ?? throw new ContentException(file, "line 1", "it is empty");
+            return Yaml.Reader(shorthands).Deserialize<T>(text)
+                ?? throw new ContentException(file, "line 1", "it is empty");
         }
         catch (YamlException fault)
         {

@@ -8,13 +8,25 @@ namespace Backwoods.Platform.Engine;
 /// <summary>The dialect of every data file: keys in any letter case, none unknown or twice; a point is [x, y].</summary>
 static class Yaml
 {
-    public static IDeserializer Reader() => new DeserializerBuilder()
+    public static IDeserializer Reader(Shorthand[] shorthands) => new DeserializerBuilder()
+        .WithNodeDeserializer(new ShorthandReader(shorthands), place => place.OnTop())
         .WithCaseInsensitivePropertyMatching()
         .WithDuplicateKeyChecking()
         .WithEnforceNullability()
         .WithEnforceRequiredMembers()
         .WithTypeConverter(new PointConverter())
         .Build();
+
+    sealed class ShorthandReader(Shorthand[] shorthands) : INodeDeserializer
+    {
+        public bool Deserialize(
+            IParser reader, Type expectedType, Func<IParser, Type, object?> nested, out object? value,
+            ObjectDeserializer root)
+        {
+            value = Array.Find(shorthands, known => known.Type == expectedType)?.Read(reader.Consume<Scalar>().Value);
+            return value is not null;
+        }
+    }
 
     sealed class PointConverter : IYamlTypeConverter
     {

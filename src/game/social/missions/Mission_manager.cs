@@ -1,0 +1,25 @@
+namespace Backwoods.Game;
+
+/// <summary>The mission catalogue, from <c>content/missions.yaml</c>.</summary>
+public sealed class Mission_manager
+{
+    const string File = "missions.yaml";
+
+    public Mission_manager(ContentFolder content)
+    {
+        missions = content.Read<Mission[]>(File);
+        foreach (var mission in missions)
+        {
+            var entry = EntryOf(mission);
+            entry.Require(Find(mission.missionId) == mission, "its missionId is used twice");
+            entry.Require(!(mission.missionName + mission.description).ContainsAny(',', '|'),
+                "its texts must not hold ',' or '|', at which the mission panel splits them");
+        }
+    }
+
+    public IReadOnlyList<Mission> missions { get; }
+
+    public Mission? Find(int id) => missions.FirstOrDefault(mission => mission.missionId == id);
+
+    internal static ContentEntry EntryOf(Mission mission) => new(File, $"mission {mission.missionId}");
+}

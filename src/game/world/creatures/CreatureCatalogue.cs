@@ -1,0 +1,46 @@
+namespace Backwoods.Game;
+
+/// <summary>The creature kinds of <c>content/creatures.yaml</c>, by name.</summary>
+public sealed class CreatureCatalogue
+{
+    /// <summary>Spawn areas keep this far from the safe zones, which remove any creature that senses them.</summary>
+    public const float MaxTriggerRadius = 10;
+
+    const string File = "creatures.yaml";
+
+    readonly OrderedDictionary<string, CreatureKind> kinds = [];
+
+    public CreatureCatalogue(ContentFolder content, Art art, ItemCatalogue items)
+    {
+        var rigs = content.List("rigs", "*.yaml");
+        foreach (var kind in content.Read<CreatureKind[]>(File, Shorthand.Named("sprite", art.Find), items.ByName))
+        {
+            var entry = new ContentEntry(File, kind.name_npc);
+            entry.Require(kinds.TryAdd(kind.name_npc, kind), "it is defined twice");
+            entry.Require(rigs.Contains($"rigs/{kind.Rig}.yaml"), $"there is no rig \"{kind.Rig}\"");
+            Check(kind, entry);
+        }
+    }
+
+    public IReadOnlyList<CreatureKind> All => kinds.Values;
+
+    public CreatureKind this[string name] => kinds[name];
+
+    public CreatureKind? Find(string name) => kinds.TryGetValue(name, out var kind) ? kind : null;
+
+    static void Check(CreatureKind kind, ContentEntry entry)
+    {
+        entry.Require(kind is { maxHealth: > 0, dist_attak: > 0, interval_attack: > 0, BodyRadius: > 0 },
+            "maxHealth, dist_attak, interval_attack and bodyRadius must be above 0");
+        entry.Require(kind is { damag: >= 0, speed: >= 0, xp: >= 0 }, "damag, speed and xp must not be negative");
+        entry.Require(kind.TriggerRadius is > 0 and <= MaxTriggerRadius,
+            $"triggerRadius must be above 0 and at most {MaxTriggerRadius}");
+        entry.Require(kind.CorpseLifetime > 0, "corpseLifetime must be above 0");
+        foreach (var loot in kind.Loot)
+        {
+            // An entry of loot is taken whole, into one slot.
+            entry.Require(loot.amount >= 1 && loot.amount <= loot.item.maximumAmount,
+                $"the amount of \"{loot.item}\" must be from 1 to {loot.item.maximumAmount}");
+        }
+    }
+}
