@@ -11,10 +11,12 @@ public sealed partial class GameContent
     {
         Folder = folder;
         Art = new Art(folder);
+        Typeface = new Typeface(folder);
     }
 
     public ContentFolder Folder { get; }
     public Art Art { get; }
+    public Typeface Typeface { get; }
 }
 
 public static class ContentAccess

@@ -1,3 +1,6 @@
+using SkiaSharp;
+using Svg.Skia;
+
 namespace Backwoods.Platform.Graphics;
 
 /// <summary>
@@ -10,12 +13,14 @@ public sealed class Sprite
     public const float UnitsPerWorldUnit = 32;
 
     readonly Lazy<Rect> box;
+    readonly Lazy<SKSvg> drawing;
 
     internal Sprite(string name, string path)
     {
         Name = name;
         Path = path;
         box = new Lazy<Rect>(ReadViewBox);
+        drawing = new Lazy<SKSvg>(ReadDrawing);
     }
 
     public string Name { get; }
@@ -26,6 +31,28 @@ public sealed class Sprite
     internal string Path { get; }
 
     public override string ToString() => Name;
+
+    /// <summary>Paints the picture in the file's own coordinates.</summary>
+    internal void Paint(SKCanvas canvas)
+    {
+        // The reader has centred the view box on a page of whole units; this takes that back.
+        var picture = drawing.Value.Picture!;
+        var page = picture.CullRect;
+        canvas.Save();
+        canvas.Translate(Box.Center.X, Box.Center.Y);
+        canvas.Scale(MathF.Max(Box.Width / page.Width, Box.Height / page.Height));
+        canvas.DrawPicture(picture, -page.MidX, -page.MidY);
+        canvas.Restore();
+    }
+
+    SKSvg ReadDrawing()
+    {
+        try { return SKSvg.CreateFromFile(Path); }
+        catch (Exception fault) when (fault is System.Xml.XmlException or IOException)
+        {
+            throw new ContentException($"art/{Name}.svg", "svg", fault.Message);
+        }
+    }
 
     Rect ReadViewBox()
     {

@@ -1,0 +1,48 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Backwoods.Platform.Graphics;
+
+/// <summary>A screen in memory. It needs no display, and any number of them can draw on parallel threads.</summary>
+public sealed unsafe class Offscreen : Screen
+{
+    readonly SDL_Surface* surface;
+
+    public Offscreen(Typeface typeface, int width = 1280, int height = 720)
+        : this(typeface, SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888)) { }
+
+    Offscreen(Typeface typeface, SDL_Surface* surface)
+        : base(new Renderer(SDL_CreateSoftwareRenderer(surface)), typeface) => this.surface = surface;
+
+    /// <summary>A pixel of the last frame.</summary>
+    public Color this[int x, int y]
+    {
+        get
+        {
+            float red, green, blue;
+            return SDL_ReadSurfacePixelFloat(surface, x, y, &red, &green, &blue, null)
+                ? new Color(red, green, blue)
+                : throw new ArgumentOutOfRangeException(null, $"({x}, {y}) is not on the screen.");
+        }
+    }
+
+    /// <summary>Writes the last frame to a file, making its folder if need be.</summary>
+    public void SavePng(string path)
+    {
+        var opaque = SDL_ConvertSurface(surface, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        var layout = new SKImageInfo(opaque->w, opaque->h, SKColorType.Bgra8888, SKAlphaType.Opaque);
+        using var image = SKImage.FromPixelCopy(layout, opaque->pixels, opaque->pitch);
+        SDL_DestroySurface(opaque);
+
+        using var png = image.Encode();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.AsSpan());
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        SDL_DestroySurface(surface);
+    }
+}

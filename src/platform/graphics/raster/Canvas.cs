@@ -1,0 +1,118 @@
+namespace Backwoods.Platform.Graphics;
+
+/// <summary>Draws the interface with every edge on a whole pixel and every picture painted at its final size.</summary>
+sealed class Canvas(Renderer renderer, Typeface typeface) : ICanvas
+{
+    /// <summary>Letters come in this many shifts within a pixel, which keeps small text evenly spaced.</summary>
+    const int GlyphShifts = 3;
+
+    const float LargestIcon = 4096;
+
+    readonly TextureCache<GlyphRecipe> glyphs = new(renderer, megabytes: 8);
+    readonly TextureCache<RingRecipe> rings = new(renderer, megabytes: 8);
+    readonly TextureCache<IconRecipe> icons = new(renderer, megabytes: 48);
+    readonly Stack<Rect> clips = new();
+    float scale = 1;
+
+    public void Begin(float pixelsPerUnit)
+    {
+        scale = pixelsPerUnit;
+        clips.Clear();
+    }
+
+    public void Fill(Rect area, Color color, float cornerRadius = 0)
+    {
+        if (!Shows(ref area, color)) return;
+        int radius = Corners(area, color, cornerRadius, int.MaxValue);
+        Edges(area, color, radius, radius);
+        renderer.Fill(new Rect(area.X, area.Y + radius, area.Width, area.Height - 2 * radius), color);
+    }
+
+    public void Stroke(Rect area, Color color, float width, float cornerRadius = 0)
+    {
+        if (width <= 0 || !Shows(ref area, color)) return;
+        int thickness = Math.Max(1, (int)MathF.Round(width * scale));
+        int radius = Corners(area, color, cornerRadius, thickness);
+        Edges(area, color, radius, thickness);
+        int inset = Math.Max(radius, thickness);
+        var side = new Rect(area.X, area.Y + inset, thickness, area.Height - 2 * inset);
+        renderer.Fill(side, color);
+        renderer.Fill(side with { X = area.Max.X - thickness }, color);
+    }
+
+    public void Draw(Sprite sprite, Rect area, Color tint)
+    {
+        // The size is rounded by itself: a picture that moves must not be painted anew.
+        var size = Vector2.Clamp(Pixels.Round(area.Size * scale), Vector2.One, new Vector2(LargestIcon));
+        if (Shows(ref area, tint)) renderer.Put(icons[new IconRecipe(sprite, (int)size.X, (int)size.Y)], area.Min, tint);
+    }
+
+    public void Write(ReadOnlySpan<char> text, Vector2 position, Font font, Color color) =>
+        Write(text, position, font, color, swell: 0);
+
+    /// <param name="swell">Thickens the letters by so many units all round, to lie under them as an outline.</param>
+    public void Write(ReadOnlySpan<char> text, Vector2 position, Font font, Color color, float swell)
+    {
+        var line = new Rect(position.X, position.Y, typeface.Width(text, font), typeface.LineHeight(font));
+        if (!Shows(ref line, color)) return;
+
+        var face = typeface.FaceOf(font);
+        float size = font.Size * scale, pen = line.X, baseline = line.Y + face.Ascent * size;
+        foreach (char letter in text)
+        {
+            char shown = face.Shown(letter);
+            float pixel = MathF.Floor(pen), shift = MathF.Floor((pen - pixel) * GlyphShifts) / GlyphShifts;
+            pen += face.Advance(shown) * size;
+            if (shown == ' ') continue;
+            var glyph = new GlyphRecipe(face, shown, MathF.Round(size * 4) / 4, shift, MathF.Round(swell * scale * 4) / 4);
+            renderer.Put(glyphs[glyph], new Vector2(pixel, baseline), color);
+        }
+    }
+
+    public void PushClip(Rect area)
+    {
+        area = Pixels.Snap(area, new Vector2(scale));
+        var outer = clips.TryPeek(out var top) ? top : area;
+        var min = Vector2.Max(area.Min, outer.Min);
+        clips.Push(Rect.Between(min, Vector2.Max(min, Vector2.Min(area.Max, outer.Max))));
+        renderer.Clip(clips.Peek());
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        renderer.Clip(clips.TryPeek(out var outer) ? outer : null);
+    }
+
+    /// <summary>Turns the area into pixels and says whether any of it would be seen.</summary>
+    bool Shows(ref Rect area, Color color)
+    {
+        area = Pixels.Snap(area, new Vector2(scale));
+        return color.A > 0 && area is { Width: > 0, Height: > 0 }
+            && (!clips.TryPeek(out var clip) || clip is { Width: > 0, Height: > 0 } && clip.Overlaps(area));
+    }
+
+    /// <summary>Draws the four corners and returns their radius in pixels.</summary>
+    int Corners(Rect area, Color color, float cornerRadius, int thickness)
+    {
+        int radius = (int)MathF.Min(MathF.Round(cornerRadius * scale), MathF.Min(area.Width, area.Height) / 2);
+        if (radius <= 0) return 0;
+
+        var ring = rings[new RingRecipe(radius, thickness)];
+        var size = new Vector2(radius);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var side = new Vector2(corner % 2, corner / 2);
+            renderer.Copy(ring, new Rect(side * size, size), new Rect(area.Min + side * (area.Size - size), size), color);
+        }
+        return radius;
+    }
+
+    /// <summary>The top and the bottom between the corners.</summary>
+    void Edges(Rect area, Color color, int radius, int thickness)
+    {
+        var edge = new Rect(area.X + radius, area.Y, area.Width - 2 * radius, thickness);
+        renderer.Fill(edge, color);
+        renderer.Fill(edge with { Y = area.Max.Y - thickness }, color);
+    }
+}
