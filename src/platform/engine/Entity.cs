@@ -20,6 +20,9 @@ public sealed class Entity
         Siblings.Add(this);
     }
 
+    /// <summary>Raised as soon as the position is set, this entity's or an ancestor's.</summary>
+    internal event Action? Moved;
+
     public Peer Peer { get; }
     public Scene Scene { get; private set; }
     public Entity? Parent { get; }
@@ -52,6 +55,7 @@ public sealed class Entity
             if (!Peer.IsStepping) movedInStep = -1;
             else if (movedInStep != Peer.StepCount) (positionBeforeStep, movedInStep) = (field, Peer.StepCount);
             field = value;
+            AnnounceMove();
         }
     }
 
@@ -129,6 +133,13 @@ public sealed class Entity
     }
 
     public override string ToString() => Name;
+
+    void AnnounceMove()
+    {
+        Moved?.Invoke();
+        if (children is null) return;
+        foreach (var child in children) child.AnnounceMove();
+    }
 
     void RefreshLiveness()
     {
