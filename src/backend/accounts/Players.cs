@@ -1,0 +1,16 @@
+namespace Backwoods.Backend;
+
+/// <summary>Finds a player's id by the exact login.</summary>
+static class Players
+{
+    public const string Unknown = "Пользователь с таким логином не существует";
+
+    extension(IDbConnection db)
+    {
+        public long? FindPlayer(string? login) =>
+            db.ExecuteScalar<long?>("SELECT id FROM players WHERE login = @login", new { login });
+
+        /// <summary>Refuses the request if there is no such player.</summary>
+        public long Player(string login) => db.FindPlayer(login) ?? throw new Refusal(Unknown, Status404NotFound);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Backwoods.Backend;
+
+/// <summary>One claim a calendar day, in a cycle of seven. The game pays the coins for the day that is answered.</summary>
+sealed class DailyRewards(TimeProvider time)
+{
+    const int CycleDays = 7;
+
+    public void Map(Routes routes) => routes.Post("/scripts/daily_reward/CheckDailyReward.php", Claim);
+
+    /// <summary>The day claimed today, or else the one that the next claim pays.</summary>
+    public (int Day, bool Claimed) Status(IDbConnection db, long player)
+    {
+        var (day, date) = db.QuerySingle<(int, string)>(
+            "SELECT reward_day, reward_date FROM players WHERE id = @player", new { player });
+        // Later than today counts as today: a clock that was put back must not pay a day again.
+        return string.CompareOrdinal(date, time.Today) >= 0 ? (day, true) : (day % CycleDays + 1, false);
+    }
+
+    Reply Claim(IDbConnection db, Request request)
+    {
+        long player = db.Player(request.Text("name"));
+        var (day, claimed) = Status(db, player);
+        // The game takes any digit in the reply for a day to pay.
+        if (claimed) return "Награда за сегодня уже получена";
+
+        db.Execute(
+            "UPDATE players SET reward_day = @day, reward_date = @today WHERE id = @player",
+            new { day, today = time.Today, player });
+        return $"{day}";
+    }
+}

@@ -1,0 +1,94 @@
+using Microsoft.Data.Sqlite;
+
+namespace Backwoods.Backend;
+
+/// <summary>
+/// The SQLite file. Transactions take turns on one connection: each lasts a fraction of a millisecond, none can find
+/// the file busy, and a handler may check a rule and then act on it without fear of a race.
+/// </summary>
+sealed class Database : IAsyncDisposable
+{
+    const string FileName = "backwoods.db";
+    const int SchemaVersion = 1;
+
+    readonly SqliteConnection connection;
+    readonly SemaphoreSlim turn = new(1);
+
+    Database(SqliteConnection connection) => this.connection = connection;
+
+    public static Database Open(string folder)
+    {
+        var connection = new SqliteConnection();
+        try
+        {
+            CreatePrivateFolder(folder);
+            connection.ConnectionString = new SqliteConnectionStringBuilder
+            {
+                DataSource = Path.GetFullPath(Path.Combine(folder, FileName)),
+                ForeignKeys = true,
+                Pooling = false,
+            }.ToString();
+            connection.Open();
+            // A commit reaches the operating system before it is answered, so it outlives this process.
+            connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            PrepareSchema(connection);
+            return new Database(connection);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException
+            or SqliteException or InvalidDataException)
+        {
+            connection.Dispose();
+            throw new BackendStartException($"The data folder \"{folder}\" cannot be used: {fault.Message}", fault);
+        }
+    }
+
+    /// <summary>Commits what <paramref name="work"/> did, or nothing if it throws.</summary>
+    public async Task<T> Transact<T>(Func<IDbConnection, T> work)
+    {
+        await turn.WaitAsync();
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work(connection);
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            turn.Release();
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await turn.WaitAsync().ConfigureAwait(false);
+        connection.Dispose();
+        turn.Release();
+    }
+
+    static void CreatePrivateFolder(string folder)
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, OwnerOnly);
+    }
+
+    static void PrepareSchema(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        int version = connection.ExecuteScalar<int>("PRAGMA user_version");
+        if (version == 0)
+        {
+            using var schema = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream("schema.sql")!);
+            connection.Execute(schema.ReadToEnd());
+        }
+        else if (version != SchemaVersion)
+        {
+            throw new InvalidDataException(
+                $"{FileName} has schema version {version}, and this program knows version {SchemaVersion}.");
+        }
+        // Written every time, so that a read-only file is found now and not at the first save.
+        connection.Execute($"PRAGMA user_version = {SchemaVersion}");
+        transaction.Commit();
+    }
+}
