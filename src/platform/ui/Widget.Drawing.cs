@@ -1,0 +1,43 @@
+using Backwoods.Platform.Graphics;
+
+namespace Backwoods.Platform.Ui;
+
+public abstract partial class Widget
+{
+    /// <summary>The box drawn behind the widget; none by default.</summary>
+    public Skin Skin { get; set; }
+
+    /// <summary>The colour of the texts and icons in this widget; without one, that of its parent.</summary>
+    public Color? Color { get; set; }
+
+    /// <summary>While lifted, as in a drag, it is drawn above everything, unclipped, and lets the pointer by.</summary>
+    public bool Lifted { get; set; }
+
+    /// <summary>The colour that texts and icons have here right now.</summary>
+    protected internal virtual Color Ink => Color ?? Parent?.Ink ?? Graphics.Color.White;
+
+    protected virtual Skin CurrentSkin => Skin;
+
+    /// <summary>Whether children are cut off at the bounds, for the eye and for the pointer.</summary>
+    private protected virtual bool Clips => false;
+
+    /// <summary>Draws what the widget itself shows: above its skin, below its children.</summary>
+    protected virtual void DrawContent(ICanvas canvas) { }
+
+    internal void Draw(ICanvas canvas, Rect view, List<Widget> lifted)
+    {
+        if (Bounds.Overlaps(view))
+        {
+            CurrentSkin.Draw(canvas, Bounds);
+            DrawContent(canvas);
+        }
+        if (Clips) canvas.PushClip(Bounds);
+        foreach (var child in children)
+        {
+            if (!child.Visible) continue;
+            if (child.Lifted) lifted.Add(child);
+            else child.Draw(canvas, Clips ? Bounds : view, lifted);
+        }
+        if (Clips) canvas.PopClip();
+    }
+}
