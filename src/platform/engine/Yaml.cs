@@ -10,6 +10,7 @@ static class Yaml
 {
     public static IDeserializer Reader(Shorthand[] shorthands) => new DeserializerBuilder()
         .WithNodeDeserializer(new ShorthandReader(shorthands), place => place.OnTop())
+        .WithNodeDeserializer(new EmptyEntryGuard(), place => place.OnTop())
         .WithCaseInsensitivePropertyMatching()
         .WithDuplicateKeyChecking()
         .WithEnforceNullability()
@@ -25,6 +26,20 @@ static class Yaml
         {
             value = Array.Find(shorthands, known => known.Type == expectedType)?.Read(reader.Consume<Scalar>().Value);
             return value is not null;
+        }
+    }
+
+    // A stray dash would otherwise put a null into a list, to fail later and far from the file.
+    sealed class EmptyEntryGuard : INodeDeserializer
+    {
+        public bool Deserialize(
+            IParser reader, Type expectedType, Func<IParser, Type, object?> nested, out object? value,
+            ObjectDeserializer root)
+        {
+            value = null;
+            return expectedType != typeof(string) && reader.Current is Scalar { Value: "", Style: ScalarStyle.Plain }
+                ? throw new FormatException("a value is missing")
+                : false;
         }
     }
 
