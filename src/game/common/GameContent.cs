@@ -11,11 +11,13 @@ public sealed partial class GameContent
     {
         Folder = folder;
         Art = new Art(folder);
+        Rigs = new Rigs(folder, Art);
         Typeface = new Typeface(folder);
     }
 
     public ContentFolder Folder { get; }
     public Art Art { get; }
+    public Rigs Rigs { get; }
     public Typeface Typeface { get; }
 }
 

@@ -4,11 +4,14 @@ namespace Backwoods.Platform.Graphics;
 public abstract class Screen : IDisposable
 {
     readonly Canvas canvas;
+    readonly View view;
 
     private protected Screen(Renderer renderer, Typeface typeface)
     {
         Renderer = renderer;
-        canvas = new Canvas(renderer, typeface);
+        var sprites = new SpritePainter(renderer);
+        canvas = new Canvas(renderer, typeface, sprites);
+        view = new View(renderer, canvas, sprites);
     }
 
     /// <summary>In pixels.</summary>
@@ -21,8 +24,9 @@ public abstract class Screen : IDisposable
     public void Draw(Peer? peer, float interfaceScale, Action<ICanvas> overlay)
     {
         Renderer.Clip(null);
-        Renderer.Clear(Color.Black);
         canvas.Begin(interfaceScale);
+        if (peer?.Find<Stage>() is { } stage) view.Draw(stage);
+        else Renderer.Clear(Color.Black);
         overlay(canvas);
         Renderer.Present();
     }

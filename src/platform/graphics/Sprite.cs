@@ -30,7 +30,12 @@ public sealed class Sprite
 
     internal string Path { get; }
 
+    /// <summary>How far from the pivot it extends, however it is turned.</summary>
+    internal float Reach => ReachOf(Box);
+
     public override string ToString() => Name;
+
+    internal static float ReachOf(Rect box) => Vector2.Max(Vector2.Abs(box.Min), Vector2.Abs(box.Max)).Length();
 
     /// <summary>Paints the picture in the file's own coordinates.</summary>
     internal void Paint(SKCanvas canvas)

@@ -1,7 +1,7 @@
 namespace Backwoods.Platform.Graphics;
 
 /// <summary>Draws the interface with every edge on a whole pixel and every picture painted at its final size.</summary>
-sealed class Canvas(Renderer renderer, Typeface typeface) : ICanvas
+sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites) : ICanvas
 {
     /// <summary>Letters come in this many shifts within a pixel, which keeps small text evenly spaced.</summary>
     const int GlyphShifts = 3;
@@ -13,6 +13,11 @@ sealed class Canvas(Renderer renderer, Typeface typeface) : ICanvas
     readonly TextureCache<IconRecipe> icons = new(renderer, megabytes: 48);
     readonly Stack<Rect> clips = new();
     float scale = 1;
+
+    /// <summary>Pixels to an interface unit.</summary>
+    public float Scale => scale;
+
+    public ITextMetrics Metrics => typeface;
 
     public void Begin(float pixelsPerUnit)
     {
@@ -45,6 +50,16 @@ sealed class Canvas(Renderer renderer, Typeface typeface) : ICanvas
         // The size is rounded by itself: a picture that moves must not be painted anew.
         var size = Vector2.Clamp(Pixels.Round(area.Size * scale), Vector2.One, new Vector2(LargestIcon));
         if (Shows(ref area, tint)) renderer.Put(icons[new IconRecipe(sprite, (int)size.X, (int)size.Y)], area.Min, tint);
+    }
+
+    public void Draw(Figure figure, Rect area, Color tint)
+    {
+        var box = figure.Rig.Box;
+        float fit = scale * MathF.Min(area.Width / box.Width, area.Height / box.Height);
+        if (!float.IsFinite(fit) || !Shows(ref area, tint)) return;
+        // Rounded, or the noise in the size of an area that moves would paint every part anew.
+        fit = MathF.Round(fit * 64) / 64;
+        figure.Draw(sprites, Pixels.Round(area.Center - box.Center * fit), new Vector2(fit), stretch: 1, tint);
     }
 
     public void Write(ReadOnlySpan<char> text, Vector2 position, Font font, Color color) =>

@@ -1,5 +1,4 @@
 using SDL;
-using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Backwoods.Platform.Graphics;
@@ -52,24 +51,51 @@ sealed unsafe class Renderer(SDL_Renderer* handle) : IDisposable
         SDL_RenderTexture(handle, texture.Handle, &from, &to);
     }
 
-    public Texture Paint<TRecipe>(TRecipe recipe) where TRecipe : IRecipe
+    /// <summary>Stretched, and turned clockwise around the picture's origin.</summary>
+    public void Place(Texture texture, Vector2 origin, Vector2 stretch, float degrees, Color tint)
     {
-        var bounds = recipe.Bounds;
-        var layout = new SKImageInfo(Math.Max(bounds.Width, 1), Math.Max(bounds.Height, 1), SKColorType.Bgra8888);
-        using var surface = SKSurface.Create(layout);
-        surface.Canvas.Translate(-bounds.Left, -bounds.Top);
-        recipe.Paint(surface.Canvas);
-
-        // Straight alpha is what the software renderer blends fastest.
-        using var straight = new SKBitmap(layout.WithAlphaType(SKAlphaType.Unpremul));
-        surface.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes, 0, 0);
-        var texture = Create(
-            new Rect(bounds.Left, bounds.Top, layout.Width, layout.Height),
-            recipe.Blend,
-            SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC);
-        SDL_UpdateTexture(texture.Handle, null, straight.GetPixels(), straight.RowBytes);
-        return texture;
+        var area = new Rect(origin + texture.Bounds.Min * stretch, texture.Bounds.Size * stretch);
+        if (area is not { Width: >= 1, Height: >= 1 }) return;
+        var to = Native(area);
+        var pivot = new SDL_FPoint { x = origin.X - area.X, y = origin.Y - area.Y };
+        Tint(texture, tint);
+        SDL_RenderTextureRotated(handle, texture.Handle, null, &to, degrees, &pivot, SDL_FlipMode.SDL_FLIP_NONE);
     }
+
+    /// <summary>A line whose sides fade out over one pixel.</summary>
+    public void Line(Vector2 from, Vector2 to, float width, Color color)
+    {
+        var across = Vector2.Normalize(new Vector2(from.Y - to.Y, to.X - from.X));
+        float core = MathF.Max(width - 1, 0) / 2;
+        ReadOnlySpan<float> rails = [-core - 1, -core, core, core + 1];
+        var vertices = stackalloc SDL_Vertex[8];
+        for (int i = 0; i < 8; i++)
+        {
+            var point = (i % 2 == 0 ? from : to) + across * rails[i / 2];
+            vertices[i].position = new SDL_FPoint { x = point.X, y = point.Y };
+            vertices[i].color = new SDL_FColor { r = color.R, g = color.G, b = color.B, a = i is < 2 or > 5 ? 0 : color.A };
+        }
+        var triangles = stackalloc int[] { 0, 1, 2, 1, 2, 3, 2, 3, 4, 3, 4, 5, 4, 5, 6, 5, 6, 7 };
+        SDL_SetRenderDrawBlendMode(handle, Native(Blend.Over));
+        SDL_RenderGeometry(handle, null, vertices, 8, triangles, 18);
+    }
+
+    /// <summary>Makes a texture of the raster, which is used up.</summary>
+    public Texture Upload(Raster raster)
+    {
+        using (raster)
+        {
+            var texture = Create(raster.Bounds, raster.Blend, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC);
+            SDL_UpdateTexture(texture.Handle, null, raster.Bitmap.GetPixels(), raster.Bitmap.RowBytes);
+            return texture;
+        }
+    }
+
+    public Texture CreateTarget(Vector2 size, Blend blend) =>
+        Create(new Rect(Vector2.Zero, size), blend, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET);
+
+    /// <summary>Sends all drawing into a target, or back to the screen.</summary>
+    public void Target(Texture? target) => SDL_SetRenderTarget(handle, target is null ? null : target.Handle);
 
     public void Present()
     {

@@ -8,7 +8,7 @@ sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes) where TReci
 
     public long Bytes { get; private set; }
 
-    public Texture this[TRecipe recipe] => Find(recipe) ?? Paint(recipe);
+    public Texture this[TRecipe recipe] => Find(recipe) ?? Add(recipe, Raster.Of(recipe));
 
     public Texture? Find(TRecipe recipe)
     {
@@ -17,10 +17,10 @@ sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes) where TReci
         return texture;
     }
 
-    Texture Paint(TRecipe recipe)
+    public Texture Add(TRecipe recipe, Raster painted)
     {
         if (Bytes > budget) Trim();
-        var texture = textures[recipe] = renderer.Paint(recipe);
+        var texture = textures[recipe] = renderer.Upload(painted);
         texture.LastUse = renderer.Frame;
         Bytes += texture.Bytes;
         return texture;

@@ -1,0 +1,25 @@
+namespace Backwoods.Game;
+
+/// <summary>The sheets of the world's picture, and which camera shows which.</summary>
+public static class SortingLayers
+{
+    public static readonly SortingLayer Ground = new("Земля");
+
+    /// <summary>What lies flat and is walked over: corpses, the aim line.</summary>
+    public static readonly SortingLayer Flat = new("На земле");
+
+    /// <summary>Behind all that stands. A character goes here while scenery that hides it is faded.</summary>
+    public static readonly SortingLayer Behind = new("Бордюры");
+
+    /// <summary>Characters, creatures and scenery, sorted by their foot points.</summary>
+    public static readonly SortingLayer Standing = new("Игрок");
+
+    /// <summary>Names and health bars.</summary>
+    public static readonly SortingLayer Overhead = new("Надписи", Lit: false);
+
+    public static readonly SortingLayer Map = new("Карта", Lit: false);
+    public static readonly SortingLayer MapMarks = new("Метки", Lit: false);
+
+    public static readonly IReadOnlyList<SortingLayer> OfWorld = [Ground, Flat, Behind, Standing, Overhead];
+    public static readonly IReadOnlyList<SortingLayer> OfMap = [Map, MapMarks];
+}

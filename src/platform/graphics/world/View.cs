@@ -1,0 +1,91 @@
+namespace Backwoods.Platform.Graphics;
+
+/// <summary>Draws a stage, camera by camera. While it does, it tells the visuals where the world lies on the screen.</summary>
+sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites)
+{
+    readonly List<Entry> seen = [];
+    readonly LightMap lightMap = new(renderer);
+    Vector2 origin;
+
+    public Renderer Renderer => renderer;
+    public Canvas Canvas => canvas;
+    public SpritePainter Sprites => sprites;
+    public GroundTiles Tiles { get; } = new(renderer);
+
+    /// <summary>The camera's part of the screen.</summary>
+    public Rect ScreenArea { get; private set; }
+
+    /// <summary>Pixels to a world unit.</summary>
+    public float Scale { get; private set; }
+
+    /// <summary>Pixels to a world unit in the textures; it lags behind <see cref="Scale"/> during a zoom.</summary>
+    public float PaintScale { get; private set; }
+
+    public float Stretch => Scale / PaintScale;
+
+    /// <summary>Turns a distance in the world into one on the screen.</summary>
+    public Vector2 Axes => new(Scale, -Scale);
+
+    public Vector2 ToPixels(Vector2 point) => origin + point * Axes;
+
+    /// <summary>The whole pixel that keeps its distance to all other such pixels as the camera moves.</summary>
+    public Vector2 OnGround(Vector2 point) => Pixels.Round(origin) + Pixels.Round(point * Axes);
+
+    public void Draw(Stage stage)
+    {
+        stage.ScreenSize = renderer.Size;
+        int covering = stage.Cameras.FindLastIndex(static camera => camera.Viewport == Camera.WholeScreen);
+        if (covering < 0) renderer.Clear(Color.Black);
+        for (int i = Math.Max(covering, 0); i < stage.Cameras.Count; i++) Draw(stage, stage.Cameras[i]);
+        renderer.Clip(null);
+        Tiles.EndFrame();
+    }
+
+    void Draw(Stage stage, Camera camera)
+    {
+        ScreenArea = camera.ScreenArea;
+        if (ScreenArea is not { Width: > 0, Height: > 0 }) return;
+        Scale = camera.PixelsPerUnit;
+        PaintScale = camera.Zoom.Follow(Scale, stage.Peer.Time);
+        origin = ScreenArea.Center - camera.Entity.DrawPosition * Axes;
+
+        // The margin covers the step by which a visual's position runs ahead of where it is drawn.
+        Collect(stage, camera, Rect.Around(camera.Entity.DrawPosition, ScreenArea.Size / Scale).Grow(1));
+        renderer.Clip(ScreenArea);
+        renderer.Fill(ScreenArea, camera.Background);
+        int next = 0;
+        for (; next < seen.Count && camera.Layers[seen[next].Layer].Lit; next++) seen[next].Visual.Draw(this);
+        if (next > 0) lightMap.Draw(stage, this);
+        for (; next < seen.Count; next++) seen[next].Visual.Draw(this);
+        seen.Clear();
+    }
+
+    void Collect(Stage stage, Camera camera, Rect area)
+    {
+        foreach (var visual in stage.Visuals)
+        {
+            if (!visual.Visible || visual.Color.A <= 0 || !visual.Touches(area)) continue;
+            var group = visual.Layer.Lit ? SortingGroup.Around(visual.Entity) : null;
+            int layer = IndexOf(camera.Layers, group?.Layer ?? visual.Layer);
+            float y = (group?.Entity ?? visual.Entity).DrawPosition.Y;
+            if (layer >= 0) seen.Add(new Entry(layer, y, group?.Serial ?? visual.Serial, visual));
+        }
+        seen.Sort();
+    }
+
+    static int IndexOf(IReadOnlyList<SortingLayer> layers, SortingLayer layer)
+    {
+        for (int i = 0; i < layers.Count; i++)
+            if (layers[i] == layer) return i;
+        return -1;
+    }
+
+    readonly record struct Entry(int Layer, float Y, long Group, Visual Visual) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) =>
+            Layer != other.Layer ? Layer.CompareTo(other.Layer)
+            : Y != other.Y ? other.Y.CompareTo(Y)
+            : Group != other.Group ? Group.CompareTo(other.Group)
+            : Visual.Serial.CompareTo(other.Visual.Serial);
+    }
+}
