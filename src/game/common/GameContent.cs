@@ -13,12 +13,22 @@ public sealed partial class GameContent
         Art = new Art(folder);
         Rigs = new Rigs(folder, Art);
         Typeface = new Typeface(folder);
+        Items = new ItemCatalogue(folder, Art);
+        Trade = new TradeCatalogue(folder, Items);
+        Creatures = new CreatureCatalogue(folder, Art, Items);
+        Missions = new Mission_manager(folder);
+        Dialogues = new DialogueCatalogue(folder, Items, Missions);
     }
 
     public ContentFolder Folder { get; }
     public Art Art { get; }
     public Rigs Rigs { get; }
     public Typeface Typeface { get; }
+    public ItemCatalogue Items { get; }
+    public TradeCatalogue Trade { get; }
+    public CreatureCatalogue Creatures { get; }
+    public Mission_manager Missions { get; }
+    public DialogueCatalogue Dialogues { get; }
 }
 
 public static class ContentAccess
