@@ -79,7 +79,7 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData(Elder, "[Mission 1,", "[", "node 0, answer 2: it needs the condition \"Mission 1\"")]
     [InlineData(Elder, "Mission_end 1,", "", "node 0, answer 2: the order must be Mission_end first")]
     [InlineData(Elder, "Slot Факел", "Slot Праща", "node 0, answer 2: a reward is 5 units")]
-    [InlineData(Elder, "text: b,", "text: b, conditions: [Level 2],", "node 1: it needs an answer that is always shown")]
+    [InlineData(Elder, "text: b,", "text: b, conditions: [Level 2],", "node 1: it needs an answer that is always")]
     [InlineData(Elder, ", nextNodeID: 0", "", "node 1, answer 1: a move needs a next node")]
     public void A_fault_names_its_file_entry_and_reason(string file, string right, string wrong, string fault)
     {

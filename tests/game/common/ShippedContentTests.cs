@@ -87,11 +87,11 @@ public sealed class ShippedContentTests
             loot.UnionWith(Content.Creatures.All.Where(kind => kind.Level <= danger)
                 .SelectMany(kind => kind.Loot).Select(entry => entry.item.itemName));
 
+            var roles = Enum.GetValues<CharacterID>().Where(role => (index, role) != (3, CharacterID.Glava));
             for (int before = -1; before != taken.Count + EndedIn.Count;)
             {
                 before = taken.Count + EndedIn.Count;
-                foreach (var role in Enum.GetValues<CharacterID>().Where(role => (index, role) != (3, CharacterID.Glava)))
-                    Talk(Content.Dialogues[role], Content.Dialogues[role].StartNode, []);
+                foreach (var role in roles) Talk(Content.Dialogues[role], Content.Dialogues[role].StartNode, []);
             }
         }
 

@@ -59,7 +59,8 @@ sealed class DialogueChecks(string file, DialogueTree tree, ItemCatalogue items,
 
         var end = answer.actions[0] as Mission_end;
         entry.Require(
-            end is not null && deal[1..] is [] or [Remove_item_Skura or AddEmptySlot] or [Remove_item_Skura, AddEmptySlot],
+            end is not null
+                && deal[1..] is [] or [Remove_item_Skura or AddEmptySlot] or [Remove_item_Skura, AddEmptySlot],
             "the order must be Mission_end first, then one Remove_item_Skura, then one AddEmptySlot");
         entry.Require(Asks(answer, end.idMission), $"it needs the condition \"Mission {end.idMission}\"");
 
@@ -76,13 +77,15 @@ sealed class DialogueChecks(string file, DialogueTree tree, ItemCatalogue items,
     void CheckNextNode(DialogueOption answer, ContentEntry entry)
     {
         var next = tree.GetNodeByID(answer.NextNodeID);
-        entry.Require(next is not null || answer.NextNodeID == DialogueTree.End, $"there is no node {answer.NextNodeID}");
+        entry.Require(next is not null || answer.NextNodeID == DialogueTree.End,
+            $"there is no node {answer.NextNodeID}");
         entry.Require(next is not null || !answer.actions.OfType<Perehod_scens>().Any(),
             "a move needs a next node, in which a refusal can be shown");
 
         foreach (var action in answer.actions)
         {
-            if (((action as Mission_take)?.idMission ?? (action as Mission_end)?.idMission) is not { } changed) continue;
+            int? mission = (action as Mission_take)?.idMission ?? (action as Mission_end)?.idMission;
+            if (mission is not { } changed) continue;
             entry.Require(next is null || !next.Options.Any(following => Asks(following, changed)),
                 $"node {answer.NextNodeID} would be drawn before mission {changed} has changed");
         }
