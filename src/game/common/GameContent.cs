@@ -15,7 +15,7 @@ public sealed partial class GameContent
         Typeface = new Typeface(folder);
         Items = new ItemCatalogue(folder, Art);
         Trade = new TradeCatalogue(folder, Items);
-        Creatures = new CreatureCatalogue(folder, Art, Items);
+        Creatures = new CreatureCatalogue(folder, Art, Rigs, Items);
         Missions = new Mission_manager(folder);
         Dialogues = new DialogueCatalogue(folder, Items, Missions);
     }

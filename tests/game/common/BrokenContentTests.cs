@@ -24,7 +24,7 @@ public sealed class BrokenContentTests : IDisposable
             """,
         [Creatures] = """
             - { name_npc: Волк, tag: Enemy, level: 1, maxHealth: 9, damag: 1, dist_attak: 2, interval_attack: 1,
-                speed: 5, xp: 1, bodyRadius: 1, triggerRadius: 10, rig: dot, height: 2, corpse: dot,
+                speed: 5, xp: 1, bodyRadius: 1, triggerRadius: 10, rig: dot, corpse: dot,
                 corpseLifetime: 60, loot: [{ item: Шкура, amount: 20 }] }
             """,
         [Missions] = "- { missionId: 1, missionCategory: Side, missionName: Охота, description: Три шкуры }",
@@ -66,7 +66,7 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData(Trade, "Food: [Шкура]", "Food: [Хлеб]", "line 1: there is no item \"Хлеб\"")]
     [InlineData(Trade, "Food: [Шкура],", "", "Food: the page is empty")]
     [InlineData(Trade, "item: Факел", "item: Шкура", "Праща: it requires \"Шкура\" twice")]
-    [InlineData(Creatures, "rig: dot", "rig: wolf", "Волк: there is no rig \"wolf\"")]
+    [InlineData(Creatures, "rig: dot", "rig: wolf", "line 2: there is no rig \"wolf\"")]
     [InlineData(Creatures, "triggerRadius: 10", "triggerRadius: 11", "Волк: triggerRadius must be")]
     [InlineData(Creatures, "amount: 20", "amount: 21", "Волк: the amount of \"Шкура\" must be from 1 to 20")]
     [InlineData(Missions, "Три шкуры", "'Три, не меньше'", "mission 1: its texts must not hold ',' or '|'")]
@@ -107,7 +107,7 @@ public sealed class BrokenContentTests : IDisposable
         var art = new Art(content);
         var items = new ItemCatalogue(content, art);
         _ = new TradeCatalogue(content, items);
-        _ = new CreatureCatalogue(content, art, items);
+        _ = new CreatureCatalogue(content, art, new Rigs(content, art), items);
         return new DialogueCatalogue(content, items, new Mission_manager(content));
     }
 

@@ -10,14 +10,13 @@ public sealed class CreatureCatalogue
 
     readonly OrderedDictionary<string, CreatureKind> kinds = [];
 
-    public CreatureCatalogue(ContentFolder content, Art art, ItemCatalogue items)
+    public CreatureCatalogue(ContentFolder content, Art art, Rigs rigs, ItemCatalogue items)
     {
-        var rigs = content.List("rigs", "*.yaml");
-        foreach (var kind in content.Read<CreatureKind[]>(File, Shorthand.Named("sprite", art.Find), items.ByName))
+        Shorthand[] names = [Shorthand.Named("sprite", art.Find), Shorthand.Named("rig", rigs.Find), items.ByName];
+        foreach (var kind in content.Read<CreatureKind[]>(File, names))
         {
             var entry = new ContentEntry(File, kind.name_npc);
             entry.Require(kinds.TryAdd(kind.name_npc, kind), "it is defined twice");
-            entry.Require(rigs.Contains($"rigs/{kind.Rig}.yaml"), $"there is no rig \"{kind.Rig}\"");
             Check(kind, entry);
         }
     }

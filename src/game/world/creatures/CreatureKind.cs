@@ -1,3 +1,5 @@
+using YamlDotNet.Serialization;
+
 namespace Backwoods.Game;
 
 /// <summary>Whether a creature hunts. The names are the tags that its entity carries.</summary>
@@ -35,11 +37,11 @@ public sealed class CreatureKind
     /// <summary>How near a player may come before it takes notice.</summary>
     public required float TriggerRadius { get; init; }
 
-    /// <summary>The name of its animated figure under <c>content/rigs/</c>.</summary>
-    public required string Rig { get; init; }
+    public required Rig Rig { get; init; }
 
-    /// <summary>How far above its feet the overhead bar hangs.</summary>
-    public required float Height { get; init; }
+    /// <summary>How far above its feet the overhead bar hangs: just clear of the figure.</summary>
+    [YamlIgnore]
+    public float Height => -Rig.Box.Min.Y / Sprite.UnitsPerWorldUnit + 0.3f;
 
     public required Sprite Corpse { get; init; }
 
