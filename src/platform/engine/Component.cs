@@ -49,9 +49,13 @@ public abstract class Component
 
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Lets a platform base class set itself up without a derived class having to remember it.</summary>
+    private protected virtual void OnAttach() { }
+
     internal void AttachTo(Entity entity)
     {
         Entity = entity;
+        OnAttach();
         Peer.Guard(this, static component => component.OnCreate());
     }
 

@@ -1,0 +1,35 @@
+using Microsoft.CodeAnalysis;
+
+namespace Backwoods.Codegen;
+
+static class MessageCode
+{
+    public static string For(INamedTypeSymbol message)
+    {
+        var fields = message.InstanceConstructors.First(constructor => !constructor.IsImplicitlyDeclared).Parameters;
+        string name = "@" + message.Name;
+        return $$"""
+            partial record {{(message.IsValueType ? "struct" : "class")}} {{name}} : INetMessage<{{name}}>
+            {
+            public static ushort TypeId => {{Hash(message.Name)}};
+
+            public static {{name}} Read(ref WireReader reader) => new({{fields.Commas(field => WireForm.Read(field, field.Type))}});
+
+            public void Write(WireWriter writer)
+            {
+            {{fields.Lines(field => WireForm.Write(field, field.Type))}}
+            }
+
+            // The fields stay out of it: one may be a password.
+            public override string ToString() => "{{message.Name}}";
+            }
+            """;
+    }
+
+    /// <summary>FNV-1a, folded to 16 bits.</summary>
+    static ushort Hash(string name)
+    {
+        uint hash = name.Aggregate(2166136261, (sum, letter) => (sum ^ letter) * 16777619);
+        return (ushort)(hash >> 16 ^ hash);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Backwoods.Platform.Net;
+
+/// <summary>The server's view of one client. Whatever is sent to a closed connection is quietly dropped.</summary>
+public sealed class Connection
+{
+    readonly NetServer server;
+    readonly ILink link;
+    readonly Outbox outbox;
+
+    internal Connection(NetServer server, ILink link, int id, bool isLocal)
+    {
+        this.server = server;
+        this.link = link;
+        outbox = new Outbox(link);
+        Id = id;
+        IsLocal = isLocal;
+    }
+
+    public int Id { get; }
+    public bool IsOpen { get; internal set; } = true;
+
+    /// <summary>The object that this client owns, if any. The client observes the scene in which it stands.</summary>
+    public NetObject? Player { get; internal set; }
+
+    /// <summary>The client half of a host, which shares the server's objects and needs no copies.</summary>
+    internal bool IsLocal { get; }
+
+    /// <summary>How many reliable packets have come, counted around like <see cref="Outbox.PacketsSent"/>.</summary>
+    internal byte PacketsReceived { get; set; }
+
+    internal FloodGauge Flood { get; } = new();
+
+    /// <summary>Keeps a client that repeats one mistake from filling the log.</summary>
+    internal bool WasWarnedAbout { get; set; }
+
+    public void Send<T>(T message, Channel channel = Channel.Reliable) where T : INetMessage<T> =>
+        Send(server.Messages.Write(message), channel);
+
+    /// <summary>Nothing more is taken from the client. The server reports the disconnection in a later frame.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        outbox.Flush();
+        IsOpen = false;
+        link.Close();
+    }
+
+    public override string ToString() => $"Connection {Id}";
+
+    internal void Send(ReadOnlySpan<byte> record, Channel channel = Channel.Reliable)
+    {
+        if (IsOpen) outbox.Send(record, channel);
+    }
+
+    internal void SendAll(ReadOnlySpan<byte> records)
+    {
+        if (IsOpen) outbox.SendAll(records);
+    }
+
+    internal void Flush() => outbox.Flush();
+}

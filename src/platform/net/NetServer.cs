@@ -1,0 +1,185 @@
+namespace Backwoods.Platform.Net;
+
+/// <summary>The server's end: its connections, its message handlers and the objects that it shares.</summary>
+public sealed class NetServer : ILinkListener
+{
+    readonly Network network;
+    readonly ISocket socket;
+    readonly Dictionary<ILink, Connection> connections = [];
+    readonly Dictionary<int, NetObject> objects = [];
+    readonly Dictionary<Scene, Room> rooms = [];
+    readonly Queue<int> freeIds = new();
+    ISocket? localSocket;
+    bool pollingLocal;
+    int lastConnectionId;
+    int lastObjectId;
+
+    internal NetServer(Network network, ISocket socket) => (this.network, this.socket) = (network, socket);
+
+    /// <summary>Once for each connection, whichever side closed it. Its player object is still there.</summary>
+    public event Action<Connection>? Disconnected;
+
+    public int Port => socket.Port;
+    public Dictionary<ILink, Connection>.ValueCollection Connections => connections.Values;
+
+    internal MessageTable<Connection> Messages { get; } = new();
+
+    Peer Peer => network.Peer;
+
+    public void On<T>(Action<Connection, T> handler) where T : INetMessage<T> => Messages.Add(handler);
+
+    /// <summary>
+    /// Builds an entity from a template, here and on every client in the scene. With an owner it becomes that
+    /// connection's player object.
+    /// </summary>
+    public Entity Spawn(string template, Scene scene, Vector2 position, Connection? owner = null) =>
+        owner?.Player is null
+            ? Spawn(template, scene.Create(template, position), owner)
+            : throw new InvalidOperationException($"{owner} has a player object already.");
+
+    /// <summary>Spawns an entity that has a parent on the server. On clients it has none.</summary>
+    public Entity Spawn(string template, Entity parent, Vector2 position) =>
+        Spawn(template, parent.CreateChild(template, position - parent.Position), owner: null);
+
+    /// <summary>Takes an object into another scene, and its owner's view along with it.</summary>
+    public void MoveToScene(NetObject mover, Scene scene)
+    {
+        mover.Room?.Remove(mover);
+        mover.Entity.MoveTo(scene);
+        RoomOf(scene).Add(mover);
+    }
+
+    internal NetObject? Find(int id) => objects.GetValueOrDefault(id);
+
+    internal void Forget(NetObject gone)
+    {
+        objects.Remove(gone.Id);
+        freeIds.Enqueue(gone.Id);
+        gone.Room?.Remove(gone);
+        gone.Owner?.Player = null;
+    }
+
+    internal void ListenLocally(ISocket local) => localSocket = local;
+
+    internal void Receive()
+    {
+        pollingLocal = true;
+        localSocket?.Poll(this);
+        pollingLocal = false;
+        socket.Poll(this);
+    }
+
+    internal void Broadcast()
+    {
+        foreach (var room in rooms.Values)
+            if (room.IsDue(Peer.StepCount)) room.Broadcast(Peer.StepCount);
+    }
+
+    internal void Flush()
+    {
+        foreach (var connection in connections.Values) connection.Flush();
+        socket.Flush();
+    }
+
+    internal void Stop()
+    {
+        foreach (var connection in connections.Values) connection.Close();
+        connections.Clear();
+        foreach (var spawned in objects.Values.ToArray()) spawned.Entity.Destroy();
+        localSocket?.Dispose();
+        socket.Dispose();
+    }
+
+    Entity Spawn(string template, Entity entity, Connection? owner)
+    {
+        int index = network.IndexOfTemplate(template);
+        var spawned = entity.Add(new NetObject(NextObjectId(), index, this, network.Client)
+        {
+            Owner = owner,
+            IsLocalPlayer = owner is { IsLocal: true },
+        });
+        objects.Add(spawned.Id, spawned);
+        owner?.Player = spawned;
+        network.Templates[index].Build(entity);
+        RoomOf(entity.Scene).Add(spawned);
+        if (spawned.IsClient) spawned.StartOnClient();
+        return entity;
+    }
+
+    /// <summary>
+    /// Ids are used again, which keeps them short on the wire, but only after a thousand others: by then nothing
+    /// that names the former holder is still under way.
+    /// </summary>
+    int NextObjectId() => freeIds.Count > 1000 ? freeIds.Dequeue() : ++lastObjectId;
+
+    Room RoomOf(Scene scene) => rooms.TryGetValue(scene, out var room) ? room : rooms[scene] = new Room(scene);
+
+    void ILinkListener.Opened(ILink link) =>
+        connections.Add(link, new Connection(this, link, ++lastConnectionId, pollingLocal));
+
+    void ILinkListener.Closed(ILink? link)
+    {
+        if (link is null || !connections.Remove(link, out var connection)) return;
+        connection.IsOpen = false;
+        Peer.Guard(() => Disconnected?.Invoke(connection));
+    }
+
+    void ILinkListener.Received(ILink link, ReadOnlySpan<byte> packet, Channel channel)
+    {
+        if (!connections.TryGetValue(link, out var sender)) return;
+        if (channel == Channel.Reliable) sender.PacketsReceived++;
+
+        var records = new WireReader(packet);
+        while (sender.IsOpen)
+        {
+            try
+            {
+                var record = records.ReadBlock();
+                if (sender.Flood.Overflows(record.Length, Peer.Time)) throw new WireException("a flood");
+                Handle(sender, new WireReader(record), channel);
+            }
+            catch (WireException fault)
+            {
+                Peer.Log.Warning($"{sender} is dropped: {fault.Message}.");
+                sender.Close();
+            }
+            catch (Exception fault)
+            {
+                Peer.Log.Error(fault);
+            }
+            if (records.IsAtEnd) break;
+        }
+    }
+
+    void Handle(Connection sender, WireReader record, Channel channel)
+    {
+        switch ((Record)record.ReadByte())
+        {
+            case Record.Message:
+                Messages.Dispatch(sender, ref record);
+                break;
+            case Record.Call:
+                Commanded(sender, record.ReadIndex())?.Part(record.ReadByte()).ReceiveCall(ref record, onServer: true);
+                break;
+            case Record.Move:
+                Commanded(sender, record.ReadIndex())?.Motion?.ReceiveMove(ref record, channel);
+                break;
+            default:
+                throw new WireException("a record of an unknown kind");
+        }
+    }
+
+    /// <summary>The named object, if the sender may command it now.</summary>
+    NetObject? Commanded(Connection sender, int id)
+    {
+        if (sender.Player is { } own && own.Id == id) return own.TakesCommands ? own : null;
+
+        // An id that names nothing is no offence: the sender's object may have been destroyed a moment ago.
+        if (objects.ContainsKey(id) && !sender.WasWarnedAbout)
+        {
+            sender.WasWarnedAbout = true;
+            Peer.Log.Warning($"{sender} commands an object that it does not own.");
+        }
+        return null;
+    }
+}

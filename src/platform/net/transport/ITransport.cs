@@ -1,0 +1,50 @@
+namespace Backwoods.Platform.Net;
+
+public enum Channel { Reliable, Unreliable }
+
+/// <summary>A socket could not be opened. The message is one line, fit for the person who started the program.</summary>
+public sealed class TransportException(string message) : Exception(message);
+
+/// <summary>Carries packets between peers, whole: reliably and in order, or unreliably.</summary>
+public interface ITransport
+{
+    /// <summary>The most that an unreliable packet holds, in bytes.</summary>
+    const int MaxUnreliable = 1000;
+
+    /// <exception cref="TransportException">The address cannot be listened on.</exception>
+    ISocket Listen(NetAddress address);
+
+    /// <summary>The socket reports one link opened, or else closed with no link.</summary>
+    ISocket Connect(NetAddress address);
+}
+
+/// <summary>A server's or a client's end of a transport. Disposing of it closes its links.</summary>
+public interface ISocket : IDisposable
+{
+    int Port { get; }
+
+    /// <summary>Reports, on the caller's thread, all that happened since the last time.</summary>
+    void Poll(ILinkListener listener);
+
+    /// <summary>Gets on its way whatever was sent since the last time.</summary>
+    void Flush();
+}
+
+public interface ILink
+{
+    TimeSpan RoundTrip { get; }
+
+    void Send(ReadOnlySpan<byte> packet, Channel channel);
+
+    /// <summary>Both ends hear of it at a later poll.</summary>
+    void Close();
+}
+
+public interface ILinkListener
+{
+    void Opened(ILink link);
+
+    void Received(ILink link, ReadOnlySpan<byte> packet, Channel channel);
+
+    void Closed(ILink? link);
+}

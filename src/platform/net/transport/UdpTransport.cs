@@ -1,0 +1,132 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Backwoods.Platform.Net;
+
+/// <summary>The real transport. Its sockets work on threads of their own, so a step never waits for the network.</summary>
+public sealed class UdpTransport : ITransport
+{
+    /// <summary>Tells this game's packets from strays; it is not a secret.</summary>
+    const string Protocol = "backwoods";
+
+    public ISocket Listen(NetAddress address)
+    {
+        var host = Resolve(address.Host) ?? throw new TransportException($"Cannot listen on {address}: unknown host.");
+        var socket = new UdpSocket(listening: true);
+        return socket.Bind(host, address.Port)
+            ? socket
+            : throw new TransportException($"Cannot listen on {address}: the port is in use, or the address is not this machine's.");
+    }
+
+    public ISocket Connect(NetAddress address)
+    {
+        var socket = new UdpSocket(listening: false);
+        socket.Dial(Task.Run(() => Resolve(address.Host)), address.Port);
+        return socket;
+    }
+
+    static IPAddress? Resolve(string host)
+    {
+        if (IPAddress.TryParse(host, out var address)) return address;
+        try { return Dns.GetHostAddresses(host).MinBy(found => found.AddressFamily != AddressFamily.InterNetwork); }
+        catch (SocketException) { return null; }
+    }
+
+    sealed class UdpSocket : ISocket
+    {
+        readonly LiteNetLib.NetManager manager;
+        ILinkListener listener = null!;
+        (Task<IPAddress?> Host, int Port)? dialling;
+
+        static UdpSocket() => NetDebug.Logger = new Silence();
+
+        public UdpSocket(bool listening)
+        {
+            var events = new EventBasedNetListener();
+            events.ConnectionRequestEvent += request =>
+            {
+                if (listening) request.AcceptIfKey(Protocol);
+                else request.Reject();
+            };
+            events.PeerConnectedEvent += peer => listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer)));
+            events.PeerDisconnectedEvent += (peer, _) => listener.Closed((UdpLink?)peer.Tag);
+            events.NetworkReceiveEvent += (peer, reader, _, method) =>
+            {
+                var channel = method == DeliveryMethod.ReliableOrdered ? Channel.Reliable : Channel.Unreliable;
+                if (peer.Tag is UdpLink link) listener.Received(link, reader.GetRemainingBytesSpan(), channel);
+            };
+            manager = new LiteNetLib.NetManager(events)
+            {
+                AutoRecycle = true,
+                PacketPoolSize = listening ? 20_000 : 1000,
+                // Every frame ends in a flush, so the library's own timer is needed only while the game is busy.
+                UpdateTime = 50,
+                PingInterval = 500,
+                DisconnectTimeout = 10_000,
+                MaxFragmentsCount = 512,
+            };
+        }
+
+        public int Port => manager.LocalPort;
+
+        public bool Bind(IPAddress host, int port)
+        {
+            manager.IPv6Enabled = host.AddressFamily == AddressFamily.InterNetworkV6;
+            return manager.IPv6Enabled
+                ? manager.Start(host.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback, host, port)
+                : manager.Start(host, IPAddress.IPv6None, port);
+        }
+
+        public void Dial(Task<IPAddress?> host, int port) => dialling = (host, port);
+
+        public void Poll(ILinkListener listener)
+        {
+            this.listener = listener;
+            if (dialling is ({ IsCompleted: true } lookup, var port))
+            {
+                dialling = null;
+                if (lookup.Result is { } host && Bind(Facing(host), 0)) manager.Connect(new IPEndPoint(host, port), Protocol);
+                else listener.Closed(null);
+            }
+            if (manager.IsRunning) manager.PollEvents();
+        }
+
+        public void Flush() => manager.TriggerUpdate();
+
+        public void Dispose() => manager.Stop(sendDisconnectMessages: true);
+
+        /// <summary>A game on this machine alone opens no port to the outside.</summary>
+        static IPAddress Facing(IPAddress host) =>
+            IPAddress.IsLoopback(host) ? host
+            : host.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any
+            : IPAddress.Any;
+    }
+
+    sealed class UdpLink(NetPeer peer) : ILink
+    {
+        /// <summary>A peer that leaves this many packets unconfirmed is dropped before it fills the memory.</summary>
+        const int MaxBacklog = 4000;
+
+        /// <summary>Pings come twice a second; a longer silence than this is the truer measure of the line.</summary>
+        const int SilenceMs = 2000;
+
+        public TimeSpan RoundTrip =>
+            TimeSpan.FromMilliseconds(peer.TimeSinceLastPacket > SilenceMs ? peer.TimeSinceLastPacket : peer.RoundTripTime);
+
+        public void Send(ReadOnlySpan<byte> packet, Channel channel)
+        {
+            if (channel == Channel.Unreliable) peer.Send(packet, DeliveryMethod.Unreliable);
+            else if (peer.GetPacketsCountInReliableQueue(0, ordered: true) > MaxBacklog) Close();
+            else peer.Send(packet, DeliveryMethod.ReliableOrdered);
+        }
+
+        public void Close() => peer.Disconnect();
+    }
+
+    /// <summary>The library would write to the console, past the log, for every stray packet.</summary>
+    sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args) { }
+    }
+}

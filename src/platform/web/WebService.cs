@@ -1,0 +1,72 @@
+using System.Net;
+using System.Text;
+
+namespace Backwoods.Platform.Web;
+
+public enum WebOutcome
+{
+    Success,
+
+    /// <summary>No answer came. The service may or may not have done what it was asked.</summary>
+    ConnectionError,
+
+    /// <summary>The service answered with a status of 400 or more.</summary>
+    ProtocolError,
+
+    /// <summary>An answer came, but its body could not be read.</summary>
+    DataProcessingError,
+}
+
+/// <param name="Error">What went wrong; absent on success.</param>
+public sealed record WebReply(WebOutcome Outcome, string Text = "", string? Error = null)
+{
+    public bool Succeeded => Outcome == WebOutcome.Success;
+}
+
+/// <summary>A web service somewhere else.</summary>
+public interface IWebService
+{
+    /// <summary>Never throws, never times out and never tries twice.</summary>
+    Task<WebReply> Send(WebRequest request);
+}
+
+/// <param name="baseUrl">Scheme, host and port; each request's path is appended to it.</param>
+public sealed class HttpService(string baseUrl) : IWebService, IDisposable
+{
+    readonly HttpClient client = new(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        UseProxy = !new Uri(baseUrl).IsLoopback,
+        // A stopping server saves everyone at once; the rest wait their turn instead of opening thousands of sockets.
+        MaxConnectionsPerServer = 64,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    // Off the caller's thread from the start: even setting a request up is too slow for a step.
+    public Task<WebReply> Send(WebRequest request) => Task.Run(() => Exchange(request));
+
+    public void Dispose() => client.Dispose();
+
+    async Task<WebReply> Exchange(WebRequest request)
+    {
+        try
+        {
+            using var message = request.ToMessage(baseUrl.TrimEnd('/'));
+            using var response = await client.SendAsync(message);
+            string text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
+            return response.StatusCode < HttpStatusCode.BadRequest
+                ? new WebReply(WebOutcome.Success, text)
+                : new WebReply(WebOutcome.ProtocolError, text, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+        }
+        catch (HttpRequestException fault) when (fault.HttpRequestError == HttpRequestError.InvalidResponse)
+        {
+            return new WebReply(WebOutcome.DataProcessingError, Error: fault.Message);
+        }
+        catch (Exception fault) when (fault is HttpRequestException or OperationCanceledException or ObjectDisposedException)
+        {
+            return new WebReply(WebOutcome.ConnectionError, Error: fault.Message);
+        }
+    }
+}

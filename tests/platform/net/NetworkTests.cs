@@ -1,0 +1,150 @@
+namespace Backwoods.Tests;
+
+public sealed class NetworkTests : IDisposable
+{
+    readonly NetRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Fields_and_calls_arrive_in_the_order_they_happened_and_hooks_run_on_clients_only()
+    {
+        var (anna, own) = rig.Join();
+        anna.ToOwner.Whisper("first");
+        anna.Health = 5;
+        anna.ToObservers.Shout("second");
+        anna.Title = "boom";
+        rig.Step();
+        anna.Health = 5;
+        anna.Title = "chief";
+        rig.Step();
+
+        Assert.Equal(["whisper first", "health 0>5", "shout second", "title chief"], own.Seen);
+        Assert.Empty(anna.Seen);
+        Assert.Contains("boom", Assert.Single(rig.Logged));
+
+        var (_, latecomer) = rig.Join();
+        Assert.Equal(["health 0>5", "title chief"], NetRig.CopyOn(latecomer.Peer, anna)!.Seen);
+    }
+
+    [Fact]
+    public void A_client_sees_the_scene_that_its_player_stands_in()
+    {
+        var (anna, annaOwn) = rig.Join(scene: 0);
+        var (boris, borisOwn) = rig.Join(scene: 0);
+        var (vera, veraOwn) = rig.Join(scene: 1);
+        Assert.Null(NetRig.CopyOn(annaOwn.Peer, vera));
+
+        anna.Health = 9;
+        rig.Server.MoveToScene(anna.Net, vera.Entity.Scene);
+        rig.Step();
+        Assert.Equal((false, 9), (annaOwn.IsDestroyed, annaOwn.Health));
+        Assert.Null(NetRig.CopyOn(annaOwn.Peer, boris));
+        Assert.Null(NetRig.CopyOn(borisOwn.Peer, anna));
+        Assert.NotNull(NetRig.CopyOn(annaOwn.Peer, vera));
+
+        var annaInTown = NetRig.CopyOn(veraOwn.Peer, anna)!;
+        anna.Entity.Destroy();
+        rig.Step();
+        Assert.True(annaInTown.IsDestroyed && annaOwn.IsDestroyed);
+    }
+
+    [Fact]
+    public void On_a_bad_line_commands_keep_their_positions_and_watchers_see_a_smooth_walk_to_the_exact_spot()
+    {
+        var line = rig.NewLine();
+        (line.RoundTrip, line.Loss) = (TimeSpan.FromMilliseconds(150), 0.05);
+        var (anna, own) = rig.Join(line: line);
+        var watched = NetRig.CopyOn(rig.Join().Own.Peer, anna)!.Entity;
+
+        List<string> expected = [];
+        List<float> strides = [];
+        for (int step = 1; step <= 200; step++)
+        {
+            own.Entity.Position = new Vector2(step * 0.16f, 0);
+            if (step % 20 == 0)
+            {
+                own.ToServer.Strike(own.Entity);
+                expected.Add($"strike player from {own.Entity.Position.X}");
+            }
+            float before = watched.Position.X;
+            rig.Step(1);
+            if (step > 30) strides.Add(watched.Position.X - before);
+        }
+        own.Entity.Get<NetMotion>().Pose = 3;
+        rig.Step(50);
+
+        Assert.Equal(expected, anna.Seen);
+        Assert.Equal((own.Entity.Position, 3), (watched.Position, watched.Get<NetMotion>().Pose));
+        Assert.All(strides, stride => Assert.True(stride >= 0));
+        Assert.True(strides.Count(stride => Math.Abs(stride - 0.16f) < 0.04f) > 0.8 * strides.Count);
+    }
+
+    [Theory]
+    [InlineData("garbage", "dropped")]
+    [InlineData("flood", "flood")]
+    [InlineData("nowhere", "impossible position")]
+    [InlineData("a client's call", "called on server")]
+    [InlineData("another's object", "does not own")]
+    public void An_offender_is_logged_and_the_others_play_on(string offence, string logged)
+    {
+        var (anna, annaOwn) = rig.Join();
+        var (_, offender) = rig.Join();
+        var client = offender.Peer.Network.Client!;
+        switch (offence)
+        {
+            case "garbage": client.SendInOrder([(byte)Platform.Net.Record.Message, 1]); break;
+            case "flood": for (int i = 0; i < 5000; i++) offender.ToServer.Strike(null); break;
+            case "nowhere": offender.Entity.Position = new Vector2(float.NaN, 0); break;
+            case "a client's call": client.SendInOrder([1, (byte)offender.Net.Id, 0, 2, 0, 0]); break;
+            case "another's object": client.SendInOrder([1, (byte)anna.Net.Id, 0, 1, 0]); break;
+        }
+        annaOwn.ToServer.Strike(null);
+        rig.Step();
+
+        Assert.Contains(logged, Assert.Single(rig.Logged));
+        Assert.Equal(["strike  from 0"], anna.Seen);
+    }
+
+    [Fact]
+    public void A_host_shares_its_objects_and_runs_hooks_from_the_setter()
+    {
+        rig.Host.Network.StartLocalClient();
+        rig.Step();
+        var own = rig.Server.Spawn("player", rig.Host.Scenes.Active, Vector2.Zero, rig.Server.Connections.Single()).Get<Probe>();
+        own.Health = 2;
+        own.ToServer.Strike(null);
+        own.ToOwner.Whisper("hello");
+        rig.Step();
+        Assert.Equal(["health 0>2", "strike  from 0", "whisper hello"], own.Seen.Order());
+    }
+
+    [Fact]
+    public void Udp_carries_a_long_message_and_the_goodbye_and_refuses_a_taken_port()
+    {
+        using Peer server = new(new Log((_, line) => Assert.Fail(line))), client = new(server.Log);
+        var listening = server.Add(new Network(new UdpTransport())).StartServer(new("127.0.0.1", 0));
+        var address = new NetAddress("127.0.0.1", listening.Port);
+        Assert.Throws<TransportException>(() => new UdpTransport().Listen(address));
+
+        var sent = new Greeting(new string('я', 30_000), 1, true);
+        Greeting? echoed = null;
+        bool left = false;
+        listening.On<Greeting>((sender, greeting) => sender.Send(greeting));
+        listening.Disconnected += _ => left = true;
+        var dialling = client.Add(new Network(new UdpTransport())).StartClient(address);
+        dialling.Connected += () => dialling.Send(sent);
+        dialling.On<Greeting>(greeting => echoed = greeting);
+
+        RunUntil(() => echoed == sent);
+        client.Network.StopClient();
+        RunUntil(() => left);
+
+        void RunUntil(Func<bool> done) => Assert.True(SpinWait.SpinUntil(() =>
+        {
+            server.Advance(Peer.Step);
+            client.Advance(Peer.Step);
+            return done();
+        }, TimeSpan.FromMinutes(2)));
+    }
+}
