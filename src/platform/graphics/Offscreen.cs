@@ -4,8 +4,8 @@ using static SDL.SDL3;
 
 namespace Backwoods.Platform.Graphics;
 
-/// <summary>A screen in memory. It needs no display, and any number of them can draw on parallel threads.</summary>
-public sealed unsafe class Offscreen : Screen
+/// <summary>A surface in memory. It needs no display, and any number of them can draw on parallel threads.</summary>
+public sealed unsafe class Offscreen : Surface
 {
     readonly SDL_Surface* surface;
 

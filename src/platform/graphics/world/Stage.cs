@@ -10,7 +10,7 @@ public sealed class Stage : Subsystem
 
     long serial;
 
-    /// <summary>In pixels. A screen sets it whenever it draws this peer.</summary>
+    /// <summary>In pixels. A surface sets it whenever it draws this peer.</summary>
     public Vector2 ScreenSize { get; set; } = DefaultScreenSize;
 
     internal HashSet<Visual> Visuals { get; } = [];
