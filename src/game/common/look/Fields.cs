@@ -1,0 +1,37 @@
+namespace Backwoods.Game;
+
+/// <summary>An input field. One of several lines is given a <see cref="Widget.Height"/> or made to grow.</summary>
+public class TextField : InputField
+{
+    public TextField(string placeholder = "") : base(placeholder) =>
+        (Skin, Color, Accent, Padding, MinHeight) = (Theme.Well, Theme.Text, Theme.Accent, (12, 10), Theme.ControlHeight);
+}
+
+/// <summary>A masked field with an eye at its end.</summary>
+public sealed class PasswordField : TextField
+{
+    public PasswordField(string placeholder = "") : base(placeholder)
+    {
+        Masked = true;
+        Padding = Padding with { Right = 46 };
+        Eye = Add(new IconButton(Icons.EyeClosed, "Показать пароль", ToggleMask) { Anchor = Anchor.Right, Margin = 3 });
+    }
+
+    public IconButton Eye { get; }
+
+    public void ToggleMask()
+    {
+        Masked = !Masked;
+        Eye.Icon = Masked ? Icons.EyeClosed : Icons.EyeOpen;
+    }
+}
+
+/// <summary>A field under its caption, which also becomes its name.</summary>
+public sealed class Labelled : Column
+{
+    public Labelled(string caption, Widget field) : base(new MutedText(caption), field)
+    {
+        Gap = 4;
+        field.Name ??= caption;
+    }
+}
