@@ -7,16 +7,22 @@ public abstract partial class Widget
     /// <summary>The box drawn behind the widget; none by default.</summary>
     public Skin Skin { get; set; }
 
-    /// <summary>The colour of the texts and icons in this widget; without one, that of its parent.</summary>
-    public Color? Color { get; set; }
+    /// <summary>The colour of the texts and icons in this widget; until it is set, that of its parent.</summary>
+    public Color Color
+    {
+        get => OwnColor ?? Parent?.Color ?? Color.White;
+        set => OwnColor = value;
+    }
 
     /// <summary>While lifted, as in a drag, it is drawn above everything, unclipped, and lets the pointer by.</summary>
     public bool Lifted { get; set; }
 
     /// <summary>The colour that texts and icons have here right now.</summary>
-    protected internal virtual Color Ink => Color ?? Parent?.Ink ?? Graphics.Color.White;
+    protected internal virtual Color Ink => OwnColor ?? Parent?.Ink ?? Color.White;
 
     protected virtual Skin CurrentSkin => Skin;
+
+    private protected Color? OwnColor { get; private set; }
 
     /// <summary>Whether children are cut off at the bounds, for the eye and for the pointer.</summary>
     private protected virtual bool Clips => false;

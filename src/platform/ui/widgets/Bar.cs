@@ -8,7 +8,7 @@ public class Bar(params IEnumerable<Widget> children) : Widget(children)
     /// <summary>From 0 to 1. What is no number, as after a division by zero, counts as empty.</summary>
     public float Value { get; set => field = value > 0 ? Math.Min(value, 1) : 0; }
 
-    public Skin Fill { get; set; } = new(Graphics.Color.White);
+    public Skin Fill { get; set; } = new(Color.White);
 
     protected override void DrawContent(ICanvas canvas)
     {

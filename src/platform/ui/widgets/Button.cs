@@ -51,7 +51,7 @@ public class Button : Row
     public bool Selected { get; set; }
 
     /// <summary>Multiplies the skin and the text.</summary>
-    public Color Tint { get; set; } = Graphics.Color.White;
+    public Color Tint { get; set; } = Color.White;
 
     protected internal override Color Ink => Tint * (
         !IsEnabled ? Style?.DisabledInk ?? RestingInk.WithAlpha(0.4f)
@@ -69,7 +69,7 @@ public class Button : Row
 
     private protected override bool Responds => true;
 
-    Color RestingInk => Color ?? Style?.Ink ?? base.Ink;
+    Color RestingInk => OwnColor ?? Style?.Ink ?? base.Ink;
 
     internal override bool Yields(bool vertically) => false;
 }

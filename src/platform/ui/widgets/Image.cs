@@ -8,7 +8,7 @@ public class Image : Widget
     public Image(Sprite? sprite = null) => Sprite = sprite;
 
     public Sprite? Sprite { get; set => Change(ref field, value); }
-    public Color Tint { get; set; } = Graphics.Color.White;
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>How much of the picture is shown, from the left; 0 to 1.</summary>
     public float FillAmount { get; set; } = 1;

@@ -15,7 +15,7 @@ public partial class InputField
     public float FontSize { get; set => Change(ref field, value); } = 18;
 
     /// <summary>The colour of the caret, the selection and the border while the field has the keyboard.</summary>
-    public Color Accent { get; set; } = Graphics.Color.White;
+    public Color Accent { get; set; } = Color.White;
 
     protected override Skin CurrentSkin => IsFocused ? Skin with { Border = Accent } : Skin;
 
