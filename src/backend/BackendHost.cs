@@ -40,14 +40,29 @@ public sealed class BackendHost : IAsyncDisposable
     {
         var routes = new Routes(database);
         var passwords = new Passwords(options.PasswordHashIterations);
+        var secrets = new Secrets(options.Time);
+        var codes = new CodeSender(database, secrets, new Postman(options, log));
         var rewards = new DailyRewards(options.Time);
 
         new Registration(database, passwords, options.Time).Map(routes);
         new Login(database, passwords, rewards).Map(routes);
+        new EmailBinding(secrets, codes).Map(routes);
+        new PasswordRecovery(database, passwords, secrets, codes).Map(routes);
+
         Saves.Map(routes);
         Statistics.Map(routes);
         Missions.Map(routes);
         rewards.Map(routes);
+
+        Profiles.Map(routes);
+        Friends.Map(routes);
+        new Letters(database, options.Time, log).Map(routes);
+
+        new ClanFounding(options.Time).Map(routes);
+        ClanDirectory.Map(routes);
+        ClanMembership.Map(routes);
+        ClanTreasury.Map(routes);
+        ClanMissions.Map(routes);
         return routes;
     }
 }

@@ -2,7 +2,7 @@ namespace Backwoods.Backend;
 
 public sealed record BackendOptions
 {
-    /// <summary>Where to listen: "http://", an IP address or "localhost", and a port. Port 0 takes a free one.</summary>
+    /// <summary>"http://", an IP address or "localhost", and a port. Port 0 takes a free one.</summary>
     public string ListenUrl { get; init; } = "http://127.0.0.1:0";
 
     /// <summary>Holds the database and the outbox; made when missing.</summary>

@@ -8,7 +8,7 @@ static class Texts
     /// <summary>The longest letter or description.</summary>
     public const int LongestProse = 500;
 
-    /// <summary>Names travel unescaped in lists and are shown as markup, so they hold no separator and no tag.</summary>
+    /// <summary>Names travel unescaped in lists and are shown as markup: no separators, no tags.</summary>
     public static bool IsName(string text, int shortest, int longest) =>
         text.Length >= shortest && text.Length <= longest
         && !text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c is ',' or ';' or '|' or '<' or '>');

@@ -57,7 +57,7 @@ sealed class Login(Database database, Passwords passwords, DailyRewards rewards)
                 regeneration_clan_navok = clan?.Regeneration ?? 0,
             },
             missions = Missions.Of(db, player),
-            friends = "",
+            friends = string.Join(';', Friends.Of(db, player)),
         });
     }
 }

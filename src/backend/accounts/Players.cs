@@ -1,6 +1,6 @@
 namespace Backwoods.Backend;
 
-/// <summary>Finds a player's id by the exact login.</summary>
+/// <summary>Looks accounts up. A login matches exactly, case included.</summary>
 static class Players
 {
     public const string Unknown = "Пользователь с таким логином не существует";
@@ -12,5 +12,9 @@ static class Players
 
         /// <summary>Refuses the request if there is no such player.</summary>
         public long Player(string login) => db.FindPlayer(login) ?? throw new Refusal(Unknown, Status404NotFound);
+
+        /// <summary>The confirmed address; empty when there is none.</summary>
+        public string EmailOf(long player) =>
+            db.QuerySingle<string>("SELECT email FROM players WHERE id = @player", new { player });
     }
 }

@@ -23,8 +23,8 @@ sealed class Registration(Database database, Passwords passwords, TimeProvider t
             if (holder != null) return "Пользователем с логиным такого регистра уже существует";
 
             db.Execute("""
-                INSERT INTO players (
-                    login, login_key, password_hash, version_license_agreement, version_privacy_policy, registration_date)
+                INSERT INTO players (login, login_key, password_hash,
+                    version_license_agreement, version_privacy_policy, registration_date)
                 VALUES (@login, @key, @hash, @licence, @privacy, @today)
                 """, new { login, key, hash, licence, privacy, today = time.Today });
             return "Регистрация прошла успешно";

@@ -1,6 +1,6 @@
 namespace Backwoods.Backend;
 
-/// <summary>One claim a calendar day, in a cycle of seven. The game pays the coins for the day that is answered.</summary>
+/// <summary>One claim a calendar day, in a cycle of seven. The game pays for the day that is answered.</summary>
 sealed class DailyRewards(TimeProvider time)
 {
     const int CycleDays = 7;

@@ -1,0 +1,41 @@
+namespace Backwoods.Backend;
+
+/// <summary>
+/// Founding and deleting a clan. The founder's coins and level are tested by the game server: here they are only as
+/// fresh as the last save.
+/// </summary>
+sealed class ClanFounding(TimeProvider time)
+{
+    const int ShortestName = 5, LongestName = 15;
+
+    public void Map(Routes routes)
+    {
+        routes.Post("/scripts/clans/Creating_clan.php", Found);
+        routes.Post("/scripts/clans/delete_clan.php", Delete);
+    }
+
+    Reply Found(IDbConnection db, Request request)
+    {
+        long founder = db.Player(request.Text("leaderName"));
+        string name = request.Text("clanName");
+        if (Clan.Of(db, founder) != null) return Clan.AlreadyAMember;
+        if (!Texts.IsName(name, ShortestName, LongestName))
+            return "Имя клана должно содержать от 5 до 15 символов и не должно содержать пробелов";
+
+        int founded = db.Execute(
+            "INSERT INTO clans (name, name_key, founded) VALUES (@name, @key, @today) ON CONFLICT DO NOTHING",
+            new { name, key = Texts.Key(name), today = time.Today });
+        if (founded == 0) return "Клан с таким именем уже существует";
+
+        Clan.Named(db, name)!.Admit(db, founder, Privilege.Leader);
+        return "Клан успешно создан";
+    }
+
+    static Reply Delete(IDbConnection db, Request request)
+    {
+        if (Clan.LedBy(db, request.Text("leaderName")) is not { } clan) return Clan.NotTheLeader;
+
+        clan.Disband(db);
+        return "Клан успешно удален";
+    }
+}
