@@ -54,6 +54,7 @@ static class WalkableArea
 
     static IEnumerable<Vector2> Triangles(Geometry area)
     {
+        if (area.IsEmpty) yield break;
         foreach (var triangle in new ConstrainedDelaunayTriangulator(area).GetTriangles())
         {
             // They come clockwise.
