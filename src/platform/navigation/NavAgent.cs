@@ -28,7 +28,7 @@ public sealed class NavAgent(NavMesh mesh) : Component
         return path.Found;
     }
 
-    /// <summary>Sets out for a point, or stands if there is no way. The path just calculated is not sought again.</summary>
+    /// <summary>Sets out for a point, or stands if there is no way. A path just calculated is reused.</summary>
     public void SetDestination(Vector2 target)
     {
         if (!calculated.Found || calculatedFor != (Entity.Position, target)) Calculate(target, float.PositiveInfinity);

@@ -59,8 +59,9 @@ public sealed class Shape
 
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
+            Vector2 a = points[j] - offset, b = points[i] - offset;
             for (int k = 0, l = other.points.Length - 1; k < other.points.Length; l = k++)
-                if (SegmentsCross(points[j], points[i], other.points[l] + offset, other.points[k] + offset)) return true;
+                if (SegmentsCross(a, b, other.points[l], other.points[k])) return true;
         }
         return Contains(other.points[0] + offset) || other.Contains(points[0] - offset);
     }

@@ -73,7 +73,10 @@ sealed class SpatialGrid
         for (int y = cells.Bottom; y <= cells.Top; y++)
         {
             for (int x = cells.Left; x <= cells.Right; x++)
-                for (int link = Head(x, y); link != 0; link = links[link].Next) Offer(links[link].Collider!, area, found);
+            {
+                for (int link = Head(x, y); link != 0; link = links[link].Next)
+                    Offer(links[link].Collider!, area, found);
+            }
         }
     }
 

@@ -20,8 +20,9 @@ public class NavigationTests : BarePeer
         foreach (var shape in thicket.Obstacles)
         {
             Place(default, new Collider(shape, "walls"));
-            var fence = WalkableArea.Outline(shape, Radius - 0.005f).Coordinates;
-            Place(default, new Collider(Shape.Polygon(fence.Select(p => new Vector2((float)p.X, (float)p.Y))), "fences"));
+            var fence = WalkableArea.Outline(shape, Radius - 0.005f).Coordinates
+                .Select(corner => new Vector2((float)corner.X, (float)corner.Y));
+            Place(default, new Collider(Shape.Polygon(fence), "fences"));
         }
 
         // Corners of the mesh are the hardest ends to start from, and every shortest way turns only at them.
@@ -34,7 +35,8 @@ public class NavigationTests : BarePeer
             {
                 if (to == from || !mesh.Connects(from, to, reach: 0.01f)) continue;
                 Assert.True(pathfinder.Find(mesh, from, to, path));
-                Assert.InRange(Vector2.Distance(from, path.Corners[0]) + Vector2.Distance(to, path.Corners[^1]), 0, 0.01f);
+                Assert.InRange(Vector2.Distance(from, path.Corners[0]), 0, 0.01f);
+                Assert.InRange(Vector2.Distance(to, path.Corners[^1]), 0, 0.01f);
                 Assert.All(path.Corners.Zip(path.Corners.Skip(1)), leg => Assert.True(IsClear(leg.First, leg.Second)));
                 detours.Add(path.Length / shortest);
             }

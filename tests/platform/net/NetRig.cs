@@ -47,9 +47,10 @@ sealed class NetRig : IDisposable
 
     public MemoryTransport NewLine() => new(network);
 
-    public (Probe OnServer, Probe Own) Join(int scene = 0, MemoryTransport? line = null)
+    public (Probe OnServer, Probe Own) Join(int scene = 0, MemoryTransport? line = null, VoiceChat? voice = null)
     {
         var peer = NewPeer(line ?? NewLine());
+        if (voice is not null) peer.Add(voice);
         peer.Network.StartClient(address);
         Step(50);
         var player = Server.Spawn("player", Host.Scenes.Find(scene)!, Vector2.Zero, Server.Connections.Last());
@@ -75,6 +76,7 @@ sealed class NetRig : IDisposable
             {
                 entity.Add(new Probe());
                 entity.Add(new NetMotion { OwnerMoves = true });
+                entity.Add(new VoiceBroadcast());
             }),
         ];
         peer.Scenes.Catalogue = [new("forest", _ => { }), new("town", _ => { })];

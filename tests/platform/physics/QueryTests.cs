@@ -23,7 +23,7 @@ public class QueryTests : BarePeer
             float radius = round % 50 == 0 ? 1e9f : thicket.Between(0, 20);
             Peer.Physics.OverlapCircle(center, radius, Peer.Physics.Mask("even"), found);
             Assert.Equal(
-                even.Where(one => one.Entity.IsLive && one.Shape.DistanceTo(center - one.Entity.Position, out _) <= radius),
+                even.Where(one => one.Entity.IsLive && one.Shape.Touches(center - one.Entity.Position, radius)),
                 found.OrderBy(even.IndexOf));
         }
     }

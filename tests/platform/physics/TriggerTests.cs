@@ -87,7 +87,8 @@ public class TriggerTests : BarePeer
         Assert.Empty(trigger.Inside);
     }
 
-    Entity Person(string name, float x = 0) => Place(new(x, 0), new Collider(Shape.Circle(0.5f), "people"), name).Entity;
+    Entity Person(string name, float x = 0) =>
+        Place(new(x, 0), new Collider(Shape.Circle(0.5f), "people"), name).Entity;
 
     string Next()
     {
