@@ -95,5 +95,6 @@ public class Screen(Peer peer, Action advanceFrame)
         : throw Failure($"\"{widget}\" is {(widget.IsShown ? "covered or off the screen" : "not shown")}");
 
     Xunit.Sdk.XunitException Failure(string what) => new($"{what}. The screen reads: " + string.Join(" | ",
-        Widgets.Select(widget => widget.Name is { } name ? $"[{name}]" : TextOf(widget)).Where(text => text?.Length > 0)));
+        Widgets.Select(widget => widget.Name is { } name ? $"[{name}]" : TextOf(widget))
+            .Where(text => !string.IsNullOrEmpty(text))));
 }

@@ -58,9 +58,8 @@ public class LayoutTests : UiRig
     public void Markup_colours_a_text_only_where_it_is_asked_for_and_not_escaped()
     {
         const string Forged = "</color><color=#0000ff>да<";
-        Show(new Column(
-            new Label($"<color=#ff0000>аня</color>: <color=#00ff00>{ColorMarkup.Escape(Forged)}</color>") { Markup = true },
-            new Label(Forged)));
+        string line = $"<color=#ff0000>аня</color>: <color=#00ff00>{ColorMarkup.Escape(Forged)}</color>";
+        Show(new Column(new Label(line) { Markup = true }, new Label(Forged)));
         Assert.Equal([("аня", Color.Red), (": ", Color.White), (Forged, Color.Green), (Forged, Color.White)], Draw());
     }
 

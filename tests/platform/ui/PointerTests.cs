@@ -104,7 +104,8 @@ public class PointerTests : UiRig
         Assert.False(Peer.Input.IsOverInterface(new Vector2(10, 110)));
 
         Screen.Send(new WheelEvent(2, new(500, 500)), new PointerEvent(PointerPhase.Down, new(400, 400), 7),
-            new PointerEvent(PointerPhase.Move, new(410, 400), 7), new PointerEvent(PointerPhase.Move, new(430, 400), 7));
+            new PointerEvent(PointerPhase.Move, new(410, 400), 7),
+            new PointerEvent(PointerPhase.Move, new(430, 400), 7));
         Assert.Equal((2, new Vector2(30, 0)), (Peer.Input.Wheel, Peer.Input.Touches.Single().Delta));
         Screen.Send();
         Assert.Equal((0, Vector2.Zero), (Peer.Input.Wheel, Peer.Input.Touches.Single().Delta));

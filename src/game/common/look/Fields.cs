@@ -3,8 +3,11 @@ namespace Backwoods.Game;
 /// <summary>An input field. One of several lines is given a <see cref="Widget.Height"/> or made to grow.</summary>
 public class TextField : InputField
 {
-    public TextField(string placeholder = "") : base(placeholder) =>
-        (Skin, Color, Accent, Padding, MinHeight) = (Theme.Well, Theme.Text, Theme.Accent, (12, 10), Theme.ControlHeight);
+    public TextField(string placeholder = "") : base(placeholder)
+    {
+        (Skin, Color, Accent) = (Theme.Well, Theme.Text, Theme.Accent);
+        (Padding, MinHeight) = ((12, 10), Theme.ControlHeight);
+    }
 }
 
 /// <summary>A masked field with an eye at its end.</summary>

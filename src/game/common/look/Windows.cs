@@ -77,7 +77,8 @@ public sealed class MessageBox : Modal
         Open(title, text, Icons.Info, new PrimaryButton("Понятно", Answer(null)) { MinWidth = 140 });
 
     /// <summary>Asks before something that cannot be undone.</summary>
-    public void Ask(string title, string text, string confirmation, Action onConfirm) => Open(title, text, Icons.Warning,
+    public void Ask(string title, string text, string confirmation, Action onConfirm) => Open(
+        title, text, Icons.Warning,
         new SecondaryButton("Отмена", Answer(null)), new DangerButton(confirmation, Answer(onConfirm)));
 
     void Open(string title, string text, Sprite icon, params Widget[] buttons) =>

@@ -28,7 +28,8 @@ sealed class EditedText
     {
         int index = Caret;
         do index += forwards ? 1 : -1;
-        while (index > 0 && index < Text.Length && (char.IsLowSurrogate(Text[index]) || (byWord && !StartsWord(index))));
+        while (index > 0 && index < Text.Length
+            && (char.IsLowSurrogate(Text[index]) || (byWord && !StartsWord(index))));
         return index;
     }
 

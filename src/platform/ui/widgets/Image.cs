@@ -24,7 +24,8 @@ public class Image : Widget
     {
         if (Sprite is null || !(FillAmount > 0)) return;
         var fit = Inner.Size / Sprite.Box.Size;
-        var area = Rect.Around(Inner.Center, Sprite.Box.Size * (Covers ? Math.Max(fit.X, fit.Y) : Math.Min(fit.X, fit.Y)));
+        float scale = Covers ? Math.Max(fit.X, fit.Y) : Math.Min(fit.X, fit.Y);
+        var area = Rect.Around(Inner.Center, Sprite.Box.Size * scale);
         var shown = Covers ? Inner : area;
         bool cut = Covers || FillAmount < 1;
         if (cut) canvas.PushClip(shown with { Width = shown.Width * Math.Min(1, FillAmount) });

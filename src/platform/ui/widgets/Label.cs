@@ -11,6 +11,8 @@ public class Label : Widget
     const string Ellipsis = "…";
     const float SmallestSize = 9;
 
+    static readonly Vector2 ShadowOffset = new(1, 1.5f);
+
     readonly List<TextLine> lines = [];
     readonly List<Piece> pieces = [];
     ColoredText? parsed;
@@ -28,7 +30,7 @@ public class Label : Widget
         }
     } = "";
 
-    /// <summary>Whether the text is read as <see cref="ColorMarkup"/>. Plain by default: players write texts too.</summary>
+    /// <summary>Reads the text as <see cref="ColorMarkup"/>. Off by default: players write texts too.</summary>
     public bool Markup { get; init; }
 
     /// <summary>The text as it reads on the screen.</summary>
@@ -52,9 +54,10 @@ public class Label : Widget
     protected override void DrawContent(ICanvas canvas)
     {
         var (corner, ink) = (Inner.Min, Ink);
+        var shadow = Color.Black.WithAlpha(ink.A * 0.85f);
         foreach (var (text, at, color) in pieces)
         {
-            if (Shadowed) canvas.Write(text.Span, corner + at + new Vector2(1, 1.5f), fitted, new(0, 0, 0, ink.A * 0.85f));
+            if (Shadowed) canvas.Write(text.Span, corner + at + ShadowOffset, fitted, shadow);
             canvas.Write(text.Span, corner + at, fitted, color ?? ink);
         }
     }
