@@ -17,6 +17,7 @@ public sealed unsafe class Window : Surface, IClipboard
 {
     const int IconSide = 128;
 
+    static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(5);
     static readonly TimeSpan ShortestFrame = TimeSpan.FromMilliseconds(4);
     static readonly TimeSpan UnpacedFrame = TimeSpan.FromMilliseconds(16);
 
@@ -33,7 +34,7 @@ public sealed unsafe class Window : Surface, IClipboard
         SDL_StartTextInput(handle);
     }
 
-    Window(SDL_Window* handle, Typeface typeface) : base(new Renderer(RendererOf(handle)), typeface)
+    Window(SDL_Window* handle, Typeface typeface) : base(new Renderer(RendererOf(handle)), typeface, Patience)
     {
         this.handle = handle;
         paced = SDL_SetRenderVSync(SDL_GetRenderer(handle), 1);
@@ -88,11 +89,10 @@ public sealed unsafe class Window : Surface, IClipboard
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        // Probing for a compositor that is not there prints an error of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)) throw new NoDisplayException(SDL_GetError());
-
-        // With no desktop the library settles for a driver that shows nothing, and the game would seem to hang.
-        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is null)
-            throw new NoDisplayException("no display was found");
 
         var size = Stage.DefaultScreenSize * MathF.Max(SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()), 1);
         SDL_Rect desktop;

@@ -13,7 +13,8 @@ public sealed unsafe class Offscreen : Surface
         : this(typeface, SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888)) { }
 
     Offscreen(Typeface typeface, SDL_Surface* surface)
-        : base(new Renderer(SDL_CreateSoftwareRenderer(surface)), typeface) => this.surface = surface;
+        : base(new Renderer(SDL_CreateSoftwareRenderer(surface)), typeface, patience: TimeSpan.MaxValue) =>
+        this.surface = surface;
 
     /// <summary>A pixel of the last frame.</summary>
     public Color this[int x, int y]

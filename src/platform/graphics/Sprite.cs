@@ -13,14 +13,14 @@ public sealed class Sprite
     public const float UnitsPerWorldUnit = 32;
 
     readonly Lazy<Rect> box;
-    readonly Lazy<SKSvg> drawing;
+    readonly Lazy<SKPicture> drawing;
 
     internal Sprite(string name, string path)
     {
         Name = name;
         Path = path;
         box = new Lazy<Rect>(ReadViewBox);
-        drawing = new Lazy<SKSvg>(ReadDrawing);
+        drawing = new Lazy<SKPicture>(ReadDrawing);
     }
 
     public string Name { get; }
@@ -37,11 +37,13 @@ public sealed class Sprite
 
     internal static float ReachOf(Rect box) => Vector2.Max(Vector2.Abs(box.Min), Vector2.Abs(box.Max)).Length();
 
+    internal void Load() => _ = (Box, drawing.Value);
+
     /// <summary>Paints the picture in the file's own coordinates.</summary>
     internal void Paint(SKCanvas canvas)
     {
         // The reader has centred the view box on a page of whole units; this takes that back.
-        var picture = drawing.Value.Picture!;
+        var picture = drawing.Value;
         var page = picture.CullRect;
         canvas.Save();
         canvas.Translate(Box.Center.X, Box.Center.Y);
@@ -50,10 +52,10 @@ public sealed class Sprite
         canvas.Restore();
     }
 
-    SKSvg ReadDrawing()
+    SKPicture ReadDrawing()
     {
-        try { return SKSvg.CreateFromFile(Path); }
-        catch (Exception fault) when (fault is System.Xml.XmlException or IOException)
+        try { return SKSvg.CreateFromFile(Path).Picture ?? throw new FormatException("it draws nothing"); }
+        catch (Exception fault) when (fault is System.Xml.XmlException or FormatException or IOException)
         {
             throw new ContentException($"art/{Name}.svg", "svg", fault.Message);
         }
@@ -90,4 +92,11 @@ public sealed class Art(ContentFolder content)
         Find(name) ?? throw new ContentException($"art/{name}.svg", "sprite", "there is no such file");
 
     public Sprite? Find(string? name) => sprites.GetValueOrDefault(name ?? "");
+
+    /// <summary>Reads every file now, on any thread, so that no frame has to when a sprite first comes into view.</summary>
+    /// <exception cref="ContentException">A file is broken.</exception>
+    public void Load()
+    {
+        foreach (var sprite in All) sprite.Load();
+    }
 }

@@ -4,13 +4,15 @@ namespace Backwoods.Platform.Graphics;
 public abstract class Surface : IDisposable
 {
     readonly Renderer renderer;
+    readonly SpritePainter sprites;
     readonly Canvas canvas;
     readonly View view;
 
-    private protected Surface(Renderer renderer, Typeface typeface)
+    /// <param name="patience">How long a frame may spend on making sprites sharp at a new size.</param>
+    private protected Surface(Renderer renderer, Typeface typeface, TimeSpan patience)
     {
         this.renderer = renderer;
-        var sprites = new SpritePainter(renderer);
+        sprites = new SpritePainter(renderer, patience);
         canvas = new Canvas(renderer, typeface, sprites);
         view = new View(renderer, canvas, sprites);
     }
@@ -23,6 +25,7 @@ public abstract class Surface : IDisposable
     public void Draw(Peer? peer, float interfaceScale, Action<ICanvas> overlay)
     {
         renderer.Clip(null);
+        sprites.BeginFrame();
         canvas.Begin(interfaceScale);
         if (peer?.Find<Stage>() is { } stage) view.Draw(stage);
         else renderer.Clear(Color.Black);

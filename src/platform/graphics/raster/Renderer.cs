@@ -54,7 +54,8 @@ sealed unsafe class Renderer(SDL_Renderer* handle) : IDisposable
     /// <summary>Stretched, and turned clockwise around the picture's origin.</summary>
     public void Place(Texture texture, Vector2 origin, Vector2 stretch, float degrees, Color tint)
     {
-        var area = new Rect(origin + texture.Bounds.Min * stretch, texture.Bounds.Size * stretch);
+        // The software renderer cuts sizes down to whole pixels: 19.9999 must not become 19.
+        var area = new Rect(origin + texture.Bounds.Min * stretch, texture.Bounds.Size * stretch + new Vector2(0.001f));
         if (area is not { Width: >= 1, Height: >= 1 }) return;
         var to = Native(area);
         var pivot = new SDL_FPoint { x = origin.X - area.X, y = origin.Y - area.Y };

@@ -8,8 +8,8 @@ namespace Backwoods.Platform.Graphics;
 /// </summary>
 public sealed class Ground(Color plain)
 {
-    /// <summary>A shape of fewer pixels than this would be a mere speck, and a map has tens of thousands.</summary>
-    const float SmallestShape = 3;
+    /// <summary>A stamp of fewer pixels across would be a mere speck, and a map has tens of thousands.</summary>
+    const float SmallestStamp = 8;
 
     readonly List<(Rect Bounds, Action<SKCanvas, SKPaint> Paint)> shapes = [];
 
@@ -37,10 +37,12 @@ public sealed class Ground(Color plain)
     public void Stamp(Sprite sprite, Vector2 position, float scale = 1, bool mirrored = false, float rotation = 0)
     {
         scale /= Sprite.UnitsPerWorldUnit;
-        shapes.Add((Rect.Around(position, new Vector2(2 * sprite.Reach * scale)), Paint));
+        float across = 2 * sprite.Reach * scale;
+        shapes.Add((Rect.Around(position, new Vector2(across)), Paint));
 
         void Paint(SKCanvas canvas, SKPaint _)
         {
+            if (across * canvas.TotalMatrix.ScaleX < SmallestStamp) return;
             canvas.Save();
             canvas.Translate(position.X, position.Y);
             canvas.RotateDegrees(-rotation);
@@ -57,10 +59,7 @@ public sealed class Ground(Color plain)
         canvas.DrawPaint(Prepare(paint, plain, width: 0));
         canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
         foreach (var (bounds, draw) in shapes)
-        {
-            if (bounds.Overlaps(area) && MathF.Max(bounds.Width, bounds.Height) * pixelsPerUnit >= SmallestShape)
-                draw(canvas, paint);
-        }
+            if (bounds.Overlaps(area)) draw(canvas, paint);
     }
 
     void Add(Vector2[] points, bool closed, bool smooth, float width, Color color)

@@ -12,6 +12,8 @@ sealed class GroundTiles(Renderer renderer)
 
     readonly TextureCache<Tile> ready = new(renderer, megabytes: 64);
     readonly Dictionary<Tile, (Task<Raster> Work, long WantedIn)> coming = [];
+    Task latest = Task.CompletedTask;
+    long latestFrame;
 
     public void Draw(Ground ground, View view, Color tint)
     {
@@ -20,7 +22,7 @@ sealed class GroundTiles(Renderer renderer)
         var (left, top) = CellOf((view.ScreenArea.Min - origin) / side);
         var (right, bottom) = CellOf((view.ScreenArea.Max - Vector2.One - origin) / side);
 
-        Order(margin: 0);
+        Order(margin: 0, urgent: true);
         for (int y = top; y <= bottom; y++)
         {
             for (int x = left; x <= right; x++)
@@ -30,12 +32,13 @@ sealed class GroundTiles(Renderer renderer)
                 renderer.Copy(texture, texture.Whole, new Rect(origin + area.Min, area.Size), tint);
             }
         }
-        Order(margin: 1);
+        Order(margin: 1, urgent: false);
 
-        void Order(int margin)
+        void Order(int margin, bool urgent)
         {
             for (int y = top - margin; y <= bottom + margin; y++)
-                for (int x = left - margin; x <= right + margin; x++) Want(new Tile(ground, view.PaintScale, x, y));
+                for (int x = left - margin; x <= right + margin; x++)
+                    Want(new Tile(ground, view.PaintScale, x, y), urgent);
         }
     }
 
@@ -52,13 +55,15 @@ sealed class GroundTiles(Renderer renderer)
 
     static (int X, int Y) CellOf(Vector2 point) => ((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y));
 
-    static Task<Raster> Start(Tile tile) => Task.Run(() => Raster.Of(tile));
-
-    void Want(Tile tile)
+    void Want(Tile tile, bool urgent)
     {
-        if (ready.Find(tile) is null)
-            coming[tile] = (coming.TryGetValue(tile, out var order) ? order.Work : Start(tile), renderer.Frame);
+        if (ready.Find(tile) is not null) return;
+        if (coming.TryGetValue(tile, out var order)) coming[tile] = order with { WantedIn = renderer.Frame };
+        // Ahead of need they go one at a time: on a single core a whole row would cost a frame.
+        else if (urgent || latest.IsCompleted && latestFrame != renderer.Frame) Start(tile);
     }
+
+    void Start(Tile tile) => (latest, latestFrame) = coming[tile] = (Task.Run(() => Raster.Of(tile)), renderer.Frame);
 
     Texture Take(Tile tile) =>
         coming.Remove(tile, out var order) ? ready.Add(tile, order.Work.GetAwaiter().GetResult()) : ready[tile];
