@@ -65,7 +65,8 @@ public sealed class SystemCredentials(string dataFolder, Log log) : ICredentialS
         }
         catch (Exception fault)
         {
-            if (!warned) log.Warning($"No usable keyring, so no password is remembered: {fault.GetBaseException().Message}");
+            if (!warned)
+                log.Warning($"No usable keyring, so no password is remembered: {fault.GetBaseException().Message}");
             warned = true;
             return null;
         }

@@ -1,7 +1,10 @@
 namespace Backwoods.Platform.Device;
 
-/// <summary>What a client's machine does for the game. It may outlive a peer, as a machine outlives a program.</summary>
-public sealed record DeviceServices(Preferences Preferences, ICredentialStore Credentials, ILinkOpener Links) : IDisposable
+/// <summary>
+/// What a client's machine does for the game. It may outlive a peer, as a machine outlives a program.
+/// </summary>
+public sealed record DeviceServices(Preferences Preferences, ICredentialStore Credentials, ILinkOpener Links)
+    : IDisposable
 {
     /// <summary>A desktop has nobody to ask but the player, so a permission is a consent that is remembered.</summary>
     const string MicrophonePermission = "android.permission.RECORD_AUDIO";

@@ -39,7 +39,8 @@ static class NativeInput
     {
         if (KeyAt(native.scancode) is not { } key) return null;
         bool shift = (native.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0;
-        bool control = (native.mod & (OperatingSystem.IsMacOS() ? SDL_Keymod.SDL_KMOD_GUI : SDL_Keymod.SDL_KMOD_CTRL)) != 0;
+        var controlKey = OperatingSystem.IsMacOS() ? SDL_Keymod.SDL_KMOD_GUI : SDL_Keymod.SDL_KMOD_CTRL;
+        bool control = (native.mod & controlKey) != 0;
         return new KeyEvent(key, native.type == SDL_EVENT_KEY_DOWN, shift, control, native.repeat);
     }
 

@@ -99,7 +99,8 @@ public sealed unsafe class Window : Surface, IClipboard
         if (SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop))
             size = Vector2.Min(size, new Vector2(desktop.w, desktop.h));
 
-        const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        const SDL_WindowFlags Flags =
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, Flags);
         if (window is null) throw new NoDisplayException(SDL_GetError());
         SDL_SetWindowMinimumSize(window, 640, 360);
@@ -115,8 +116,9 @@ public sealed unsafe class Window : Surface, IClipboard
     void SetIcon(Sprite icon)
     {
         using var raster = Raster.Of(new IconRecipe(icon, IconSide, IconSide));
+        var bitmap = raster.Bitmap;
         var pixels = SDL_CreateSurfaceFrom(
-            IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, raster.Bitmap.GetPixels(), raster.Bitmap.RowBytes);
+            IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(handle, pixels);
         SDL_DestroySurface(pixels);
     }

@@ -22,12 +22,17 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         if (hex is not ['#', .. { Length: 6 or 8 } digits]) return false;
         if (!uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out uint bits)) return false;
         if (digits.Length == 6) bits = bits << 8 | 0xff;
-        color = new Color((bits >> 24) / 255f, (bits >> 16 & 0xff) / 255f, (bits >> 8 & 0xff) / 255f, (bits & 0xff) / 255f);
+        color = new Color(Channel(24), Channel(16), Channel(8), Channel(0));
         return true;
+
+        float Channel(int shift) => (bits >> shift & 0xff) / 255f;
     }
 
     public static Color Lerp(Color from, Color to, float t) => new(
-        float.Lerp(from.R, to.R, t), float.Lerp(from.G, to.G, t), float.Lerp(from.B, to.B, t), float.Lerp(from.A, to.A, t));
+        float.Lerp(from.R, to.R, t),
+        float.Lerp(from.G, to.G, t),
+        float.Lerp(from.B, to.B, t),
+        float.Lerp(from.A, to.A, t));
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -25,7 +25,9 @@ public interface ICanvas
     /// <summary>The sprite's whole picture, stretched over the area and multiplied by the tint.</summary>
     void Draw(Sprite sprite, Rect area, Color tint);
 
-    /// <summary>The figure in its present pose, as large as lets its rig at rest fit in the middle of the area.</summary>
+    /// <summary>
+    /// The figure in its present pose, as large as lets its rig at rest fit in the middle of the area.
+    /// </summary>
     void Draw(Figure figure, Rect area, Color tint);
 
     /// <summary>One line of plain text; the position is the top left of its line box.</summary>

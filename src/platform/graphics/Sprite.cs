@@ -67,7 +67,8 @@ public sealed class Sprite
         {
             using var xml = System.Xml.XmlReader.Create(Path);
             xml.MoveToContent();
-            string[] numbers = xml.GetAttribute("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
+            string[] numbers =
+                xml.GetAttribute("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
             return Array.ConvertAll(numbers, float.Parse) is [var x, var y, > 0 and var width, > 0 and var height]
                 ? new Rect(x, y, width, height)
                 : throw new FormatException("a viewBox of four numbers is needed");
@@ -93,7 +94,9 @@ public sealed class Art(ContentFolder content)
 
     public Sprite? Find(string? name) => sprites.GetValueOrDefault(name ?? "");
 
-    /// <summary>Reads every file now, on any thread, so that no frame has to when a sprite first comes into view.</summary>
+    /// <summary>
+    /// Reads every file now, on any thread, so that no frame has to when a sprite first comes into view.
+    /// </summary>
     /// <exception cref="ContentException">A file is broken.</exception>
     public void Load()
     {

@@ -20,7 +20,9 @@ public abstract class Surface : IDisposable
     /// <summary>In pixels.</summary>
     public Vector2 Size => renderer.Size;
 
-    /// <summary>Draws and shows one frame: what the peer's cameras see, if it has any, and the overlay on top.</summary>
+    /// <summary>
+    /// Draws and shows one frame: what the peer's cameras see, if it has any, and the overlay on top.
+    /// </summary>
     /// <param name="interfaceScale">Pixels to a unit of the overlay's canvas.</param>
     public void Draw(Peer? peer, float interfaceScale, Action<ICanvas> overlay)
     {

@@ -50,7 +50,9 @@ public sealed class Typeface(ContentFolder content) : ITextMetrics
         public float Ascent { get; }
         public float LineHeight { get; }
 
-        /// <summary>What stands for a character: itself, a space for a control code, "?" if the font lacks it.</summary>
+        /// <summary>
+        /// What stands for a character: itself, a space for a control code, "?" if the font lacks it.
+        /// </summary>
         public char Shown(char letter) =>
             letter < Letters && !float.IsNaN(advances[letter]) ? letter : char.IsControl(letter) ? ' ' : '?';
 

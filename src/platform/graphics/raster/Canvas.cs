@@ -49,7 +49,8 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
     {
         // The size is rounded by itself: a picture that moves must not be painted anew.
         var size = Vector2.Clamp(Pixels.Round(area.Size * scale), Vector2.One, new Vector2(LargestIcon));
-        if (Shows(ref area, tint)) renderer.Put(icons[new IconRecipe(sprite, (int)size.X, (int)size.Y)], area.Min, tint);
+        if (Shows(ref area, tint))
+            renderer.Put(icons[new IconRecipe(sprite, (int)size.X, (int)size.Y)], area.Min, tint);
     }
 
     public void Draw(Figure figure, Rect area, Color tint)
@@ -79,7 +80,7 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
             float pixel = MathF.Floor(pen), shift = MathF.Floor((pen - pixel) * GlyphShifts) / GlyphShifts;
             pen += face.Advance(shown) * size;
             if (shown == ' ') continue;
-            var glyph = new GlyphRecipe(face, shown, MathF.Round(size * 4) / 4, shift, MathF.Round(swell * scale * 4) / 4);
+            var glyph = new GlyphRecipe(face, shown, Quarters(size), shift, Quarters(swell * scale));
             renderer.Put(glyphs[glyph], new Vector2(pixel, baseline), color);
         }
     }
@@ -98,6 +99,8 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
         clips.Pop();
         renderer.Clip(clips.TryPeek(out var outer) ? outer : null);
     }
+
+    static float Quarters(float pixels) => MathF.Round(pixels * 4) / 4;
 
     /// <summary>Turns the area into pixels and says whether any of it would be seen.</summary>
     bool Shows(ref Rect area, Color color)
@@ -118,7 +121,8 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
         for (int corner = 0; corner < 4; corner++)
         {
             var side = new Vector2(corner % 2, corner / 2);
-            renderer.Copy(ring, new Rect(side * size, size), new Rect(area.Min + side * (area.Size - size), size), color);
+            var place = new Rect(area.Min + side * (area.Size - size), size);
+            renderer.Copy(ring, new Rect(side * size, size), place, color);
         }
         return radius;
     }

@@ -20,14 +20,15 @@ readonly record struct GlyphRecipe(Typeface.Face Face, char Letter, float Size, 
     public void Paint(SKCanvas canvas)
     {
         using var font = Face.At(Size);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        if (Swell > 0)
-            (paint.Style, paint.StrokeWidth, paint.StrokeJoin) = (SKPaintStyle.StrokeAndFill, 2 * Swell, SKStrokeJoin.Round);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        if (Swell > 0) (paint.Style, paint.StrokeWidth) = (SKPaintStyle.StrokeAndFill, 2 * Swell);
         canvas.DrawText(Letter.ToString(), Shift, 0, SKTextAlign.Left, font, paint);
     }
 }
 
-/// <summary>A white ring, or a disc if it is thick enough. Its quarters are the corners of rounded rectangles.</summary>
+/// <summary>
+/// A white ring, or a disc if it is thick enough. Its quarters are the corners of rounded rectangles.
+/// </summary>
 readonly record struct RingRecipe(int Radius, int Thickness) : IRecipe
 {
     public SKRectI Bounds => new(-Radius, -Radius, Radius, Radius);

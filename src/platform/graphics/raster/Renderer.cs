@@ -40,7 +40,9 @@ sealed unsafe class Renderer(SDL_Renderer* handle) : IDisposable
         SDL_RenderFillRect(handle, &native);
     }
 
-    /// <summary>Pixel for pixel, with the picture's origin on the nearest whole pixel: the sharp and fast way.</summary>
+    /// <summary>
+    /// Pixel for pixel, with the picture's origin on the nearest whole pixel: the sharp and fast way.
+    /// </summary>
     public void Put(Texture texture, Vector2 origin, Color tint) =>
         Copy(texture, texture.Whole, new Rect(Pixels.Round(origin) + texture.Bounds.Min, texture.Bounds.Size), tint);
 
@@ -73,8 +75,9 @@ sealed unsafe class Renderer(SDL_Renderer* handle) : IDisposable
         for (int i = 0; i < 8; i++)
         {
             var point = (i % 2 == 0 ? from : to) + across * rails[i / 2];
+            float alpha = i is < 2 or > 5 ? 0 : color.A;
             vertices[i].position = new SDL_FPoint { x = point.X, y = point.Y };
-            vertices[i].color = new SDL_FColor { r = color.R, g = color.G, b = color.B, a = i is < 2 or > 5 ? 0 : color.A };
+            vertices[i].color = new SDL_FColor { r = color.R, g = color.G, b = color.B, a = alpha };
         }
         var triangles = stackalloc int[] { 0, 1, 2, 1, 2, 3, 2, 3, 4, 3, 4, 5, 4, 5, 6, 5, 6, 7 };
         SDL_SetRenderDrawBlendMode(handle, Native(Blend.Over));

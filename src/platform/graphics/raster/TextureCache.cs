@@ -1,7 +1,8 @@
 namespace Backwoods.Platform.Graphics;
 
 /// <summary>Paints each recipe once. Beyond its budget it forgets what has not been drawn for longest.</summary>
-sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes) where TRecipe : struct, IRecipe, IEquatable<TRecipe>
+sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes)
+    where TRecipe : struct, IRecipe, IEquatable<TRecipe>
 {
     readonly Dictionary<TRecipe, Texture> textures = [];
     readonly long budget = (long)megabytes << 20;
@@ -29,7 +30,8 @@ sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes) where TReci
     void Trim()
     {
         // What this frame or the last one drew stays even so: a cache that thrashes is worse than a large one.
-        var stale = textures.Where(entry => entry.Value.LastUse < renderer.Frame - 1).OrderBy(entry => entry.Value.LastUse);
+        var stale = textures.Where(entry => entry.Value.LastUse < renderer.Frame - 1)
+            .OrderBy(entry => entry.Value.LastUse);
         foreach (var (recipe, texture) in stale)
         {
             if (Bytes <= budget * 3 / 4) break;

@@ -36,7 +36,8 @@ sealed record Clip(string Name, float Length, bool Loop, RigFile.Track?[] Tracks
         float s = place - key, rise = keys[key + 1] - keys[key];
         float before = key > 0 ? keys[key] - keys[key - 1] : Loop ? keys[^1] - keys[^2] : rise;
         float after = key < keys.Length - 2 ? keys[key + 2] - keys[key + 1] : Loop ? keys[1] - keys[0] : 0;
-        return keys[key] + rise * s * s * (3 - 2 * s) + s * (1 - s) * (Slope(before, rise) * (1 - s) - Slope(rise, after) * s);
+        return keys[key] + rise * s * s * (3 - 2 * s)
+            + s * (1 - s) * (Slope(before, rise) * (1 - s) - Slope(rise, after) * s);
     }
 
     static float Slope(float before, float after) => before * after > 0 ? 2 * before * after / (before + after) : 0;

@@ -21,7 +21,9 @@ public sealed class Figure(Rig rig, Animator? animator = null)
 
     public Rig Rig => rig;
 
-    /// <summary>From 0 to 1: where in its cycle the rig's last state starts, so that a herd does not breathe as one.</summary>
+    /// <summary>
+    /// From 0 to 1: where in its cycle the rig's last state starts, so that a herd does not breathe as one.
+    /// </summary>
     public float Phase { get; init; }
 
     /// <summary>The name of the clip that is playing.</summary>
@@ -39,7 +41,9 @@ public sealed class Figure(Rig rig, Animator? animator = null)
     /// <summary>Gives a part the rig's own sprite back.</summary>
     public void Restore(string part) => this[part] = rig.Parts[rig.IndexOf(part)].Sprite;
 
-    /// <summary>Sets a parameter beside the animator's, for what every peer can see for itself, such as motion.</summary>
+    /// <summary>
+    /// Sets a parameter beside the animator's, for what every peer can see for itself, such as motion.
+    /// </summary>
     public void SetLocal(string parameter, bool on)
     {
         if (on) (localParameters ??= []).Add(parameter);
@@ -76,7 +80,8 @@ public sealed class Figure(Rig rig, Animator? animator = null)
         foreach (int part in rig.ParentsFirst)
         {
             var pose = PoseOf(playing, part);
-            poses[part] = rig.Parts[part].Parent is { } parent ? pose with { Alpha = pose.Alpha * poses[parent].Alpha } : pose;
+            float inherited = rig.Parts[part].Parent is { } parent ? poses[parent].Alpha : 1;
+            poses[part] = pose with { Alpha = pose.Alpha * inherited };
         }
         rig.Arrange(poses, Matrix3x2.CreateScale(scale * stretch) * Matrix3x2.CreateTranslation(foot), places);
 
@@ -93,7 +98,9 @@ public sealed class Figure(Rig rig, Animator? animator = null)
         }
     }
 
-    /// <summary>A transform as a scale, mirrored in x if at all, and then a turn. The little shear it has is lost.</summary>
+    /// <summary>
+    /// A transform as a scale, mirrored in x if at all, and then a turn. The little shear it has is lost.
+    /// </summary>
     static (Vector2 Scale, float Degrees) Split(Matrix3x2 place)
     {
         float height = new Vector2(place.M21, place.M22).Length();
@@ -105,7 +112,7 @@ public sealed class Figure(Rig rig, Animator? animator = null)
     {
         bool idles = playing.Loop && ReferenceEquals(playing, rig.States[^1].Clip);
         var pose = playing.Sample(part, idles ? seconds + Phase * playing.Length : seconds);
-        return fadingFrom is null || seconds >= FadeSeconds ? pose : Pose.Lerp(fadingFrom[part], pose, seconds / FadeSeconds);
+        return fadingFrom is null ? pose : Pose.Lerp(fadingFrom[part], pose, MathF.Min(seconds / FadeSeconds, 1));
     }
 
     Clip Choose()

@@ -41,7 +41,9 @@ public sealed class Rig
 
     public string Name { get; }
 
-    /// <summary>The extent of its own sprites at rest, around its foot point, in the units of SVG files, y down.</summary>
+    /// <summary>
+    /// The extent of its own sprites at rest, around its foot point, in the units of SVG files, y down.
+    /// </summary>
     public Rect Box { get; }
 
     internal Part[] Parts { get; }
@@ -69,7 +71,8 @@ public sealed class Rig
     }
 
     static IEnumerable<Vector2> CornersOf(Sprite? sprite, Matrix3x2 place) => sprite is { Box: var box }
-        ? new[] { box.Min, box.Max, new(box.X, box.Max.Y), new(box.Max.X, box.Y) }.Select(at => Vector2.Transform(at, place))
+        ? new[] { box.Min, box.Max, new(box.X, box.Max.Y), new(box.Max.X, box.Y) }
+            .Select(at => Vector2.Transform(at, place))
         : [];
 
     Part ReadPart(RigFile.Part part, Art art)
@@ -89,8 +92,7 @@ public sealed class Rig
         var tracks = new RigFile.Track?[Parts.Length];
         foreach (var (part, track) in clip.Tracks)
         {
-            if (track is not { X: [_, ..], Y: [_, ..], Rotate: [_, ..], ScaleX: [_, ..], ScaleY: [_, ..], Alpha: [_, ..] })
-                throw Fault(entry, $"a channel of \"{part}\" has no keys");
+            if (track is not { HasKeys: true }) throw Fault(entry, $"a channel of \"{part}\" has no keys");
             tracks[IndexOf(part, entry)] = track;
         }
         return new Clip(name, clip.Length, clip.Loop, tracks);
@@ -109,5 +111,6 @@ public sealed class Rig
 
     ContentException Fault(string entry, string reason) => new($"rigs/{Name}.yaml", entry, reason);
 
-    internal sealed record Part(string Name, int? Parent, Vector2 Joint, float Turn, Vector2 Scale, Sprite? Sprite, Color Tint);
+    internal sealed record Part(
+        string Name, int? Parent, Vector2 Joint, float Turn, Vector2 Scale, Sprite? Sprite, Color Tint);
 }

@@ -34,7 +34,9 @@ sealed class RigFile
         public Dictionary<string, Track> Tracks { get; init; } = [];
     }
 
-    /// <summary>Keys spread evenly over the clip. The first three are added to the rest pose, the others multiply it.</summary>
+    /// <summary>
+    /// Keys spread evenly over the clip. The first three are added to the rest pose, the others multiply it.
+    /// </summary>
     public sealed class Track
     {
         public float[] X { get; init; } = [0];
@@ -43,6 +45,8 @@ sealed class RigFile
         public float[] ScaleX { get; init; } = [1];
         public float[] ScaleY { get; init; } = [1];
         public float[] Alpha { get; init; } = [1];
+
+        internal bool HasKeys => new[] { X, Y, Rotate, ScaleX, ScaleY, Alpha }.All(keys => keys is [_, ..]);
     }
 
     public sealed class State

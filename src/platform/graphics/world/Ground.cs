@@ -55,7 +55,8 @@ public sealed class Ground(Color plain)
     /// <summary>Paints an area of the world on a canvas whose origin is the world's. Safe on any thread.</summary>
     internal void Paint(SKCanvas canvas, Rect area, float pixelsPerUnit)
     {
-        using var paint = new SKPaint { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var paint = new SKPaint { IsAntialias = true };
+        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         canvas.DrawPaint(Prepare(paint, plain, width: 0));
         canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
         foreach (var (bounds, draw) in shapes)
@@ -92,10 +93,14 @@ public sealed class Ground(Color plain)
     }
 }
 
-/// <summary>Shows a ground, wherever its entity is. It fills the whole view, so it belongs on the first layer.</summary>
+/// <summary>
+/// Shows a ground, wherever its entity is. It fills the whole view, so it belongs on the first layer.
+/// </summary>
 public sealed class GroundVisual(Ground ground, SortingLayer layer) : Visual(layer)
 {
-    /// <summary>Where two locations are loaded at once, each ground shows only to a camera that sees this area.</summary>
+    /// <summary>
+    /// Where two locations are loaded at once, each ground shows only to a camera that sees this area.
+    /// </summary>
     public Rect? Area { get; init; }
 
     internal override bool Touches(Rect area) => Area?.Overlaps(area) ?? true;

@@ -3,7 +3,9 @@ namespace Backwoods.Platform.Graphics;
 /// <summary>Shows a sprite with its pivot on the entity, under the entity's scale.</summary>
 public sealed class SpriteVisual(Sprite? sprite, SortingLayer layer) : Visual(layer)
 {
-    /// <summary>Scales are rounded to so many steps a unit, so that a forest of varied trees shares few textures.</summary>
+    /// <summary>
+    /// Scales are rounded to so many steps a unit, so that a forest of varied trees shares few textures.
+    /// </summary>
     const float ScaleSteps = 20;
 
     public Sprite? Sprite { get; set; } = sprite;

@@ -1,6 +1,8 @@
 namespace Backwoods.Platform.Graphics;
 
-/// <summary>Draws a stage, camera by camera. While it does, it tells the visuals where the world lies on the screen.</summary>
+/// <summary>
+/// Draws a stage, camera by camera. While it does, it tells the visuals where the world lies on the screen.
+/// </summary>
 sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites)
 {
     readonly List<Entry> seen = [];

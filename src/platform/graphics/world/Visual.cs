@@ -31,9 +31,11 @@ public abstract class Visual(SortingLayer layer) : Staged
     /// <summary>Whether the area comes within so many world units of the picture's origin.</summary>
     private protected bool Reaches(Rect area, float reach) => area.Grow(reach).Contains(Entity.Position + Offset);
 
-    /// <summary>As <see cref="Reaches"/>, for a picture in the units of its file and under the entity's scale.</summary>
+    /// <summary>
+    /// As <see cref="Reaches"/>, for a picture in the units of its file and under the entity's scale.
+    /// </summary>
     private protected bool ReachesScaled(Rect area, float reach) =>
-        Reaches(area, reach * MathF.Max(MathF.Abs(Entity.Scale.X), MathF.Abs(Entity.Scale.Y)) / Sprite.UnitsPerWorldUnit);
+        Reaches(area, reach * float.Abs(float.MaxMagnitude(Entity.Scale.X, Entity.Scale.Y)) / Sprite.UnitsPerWorldUnit);
 
     /// <summary>The whole pixel on which the picture's origin lies.</summary>
     private protected Vector2 Anchor(View view)

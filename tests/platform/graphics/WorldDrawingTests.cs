@@ -1,0 +1,98 @@
+namespace Backwoods.Tests;
+
+public sealed class WorldDrawingTests : Studio
+{
+    [Fact]
+    public void The_nearer_foot_point_is_in_front_unless_a_layer_or_a_group_says_otherwise()
+    {
+        var near = Post(At(0, -0.5f), Color.Red);
+        var far = At(0, 0);
+        Post(far.CreateChild("hat", new Vector2(0, -1)), Color.Blue);
+        Assert.Equal(Color.Blue, Seen(0, 0.5f));
+
+        var group = far.Add(new SortingGroup(Things));
+        Assert.Equal(Color.Red, Seen(0, 0.5f));
+
+        near.Layer = Floor;
+        Assert.Equal(Color.Blue, Seen(0, 0.5f));
+
+        group.Layer = Floor;
+        Assert.Equal(Color.Red, Seen(0, 0.5f));
+
+        near.Entity.Active = false;
+        Assert.Equal(Color.Blue, Seen(0, 0.5f));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1.5f, 0)]
+    [InlineData(-1, 0, -1.5f, 0)]
+    [InlineData(2, 0, 3.5f, 0)]
+    [InlineData(1, 90, 0, -1.5f)]
+    public void A_sprite_is_scaled_mirrored_and_turned_around_its_pivot(float scaleX, float degrees, float x, float y)
+    {
+        var arm = At(0, 0);
+        arm.Scale = new Vector2(scaleX, 1);
+        arm.Add(new SpriteVisual(Art["arm"], Things) { Rotation = degrees });
+        Assert.Equal(Color.White, Seen(x, y));
+        Assert.Equal(Color.Black, Seen(-x, -y));
+    }
+
+    [Fact]
+    public void A_sprite_whose_foot_is_off_the_screen_still_shows_its_top()
+    {
+        Post(At(0, -8), Color.Red).Entity.Scale = new Vector2(2);
+        Assert.Equal(Color.Red, Seen(0, -4.5f));
+    }
+
+    [Fact]
+    public void Night_darkens_the_world_but_not_signs_nor_what_a_light_reaches()
+    {
+        At(0, 0).Add(new GroundVisual(new Ground(Color.White), Floor));
+        At(4, 3).Add(new BarVisual(Signs) { Color = Color.Green, Fill = 0.5f });
+        At(-4, 2).Add(new PointLight(3, Color.White));
+        var sky = At(0, 0).Add(new GlobalLight { Intensity = 0.19f });
+
+        Assert.InRange(Seen(-4, -2).G, 0.2f, 0.4f);
+        Assert.InRange(Seen(-4, 2).G, 0.95f, 1);
+        Assert.Equal(Color.Green, Seen(3.6f, 3));
+        Assert.NotEqual(Color.Green, Seen(4.4f, 3));
+
+        sky.Intensity = 1.11f;
+        Assert.Equal(Color.White, Seen(-4, -2));
+    }
+
+    [Fact]
+    public void The_ground_lies_in_place_and_without_seams_while_the_camera_travels_and_zooms()
+    {
+        var ground = new Ground(Color.Green);
+        ground.Band([new(-1000, -600), new(1000, -600)], width: 2, Color.Blue);
+        ground.Stamp(Art["post"], new Vector2(376, -599));
+        At(0, 0).Add(new GroundVisual(ground, Floor));
+
+        foreach (float size in (float[])[5, 5.7f, 7.3f, 20])
+        {
+            Camera.Size = size;
+            Camera.Entity.Position = new Vector2(370 + size / 2, -600.3f);
+            Pass(0.02);
+            Assert.Equal(Color.Blue, Seen(376, -599.5f));
+            Assert.Equal(Color.White, Seen(376, -597.5f));
+            Assert.All(Enumerable.Range(0, 480), x => Assert.InRange(Surface[x, 310].G, 0.95f, 1));
+        }
+    }
+
+    [Fact]
+    public void A_second_camera_shows_only_its_own_layers_in_its_own_part_of_the_screen()
+    {
+        var marks = new SortingLayer("marks", Lit: false);
+        var map = At(100, 0).Add(new Camera([marks]) { Order = 1, Size = 4, Viewport = new Rect(0.5f, 0, 0.5f, 0.5f) });
+        Post(At(-2, 0), Color.Red);
+        Post(At(-2, -0.5f), Color.Green, marks);
+        Post(At(102, 0), Color.Blue, marks);
+        Post(At(98, 0), Color.Red);
+
+        Assert.Equal(Color.Red, Seen(-2, 1));
+        Assert.Equal(new Vector2(102, 1), map.ScreenToWorld(new Vector2(400, 60)));
+        Assert.Equal(Color.Blue, Surface[400, 60]);
+        Assert.Equal(Color.Black, Surface[320, 60]);
+    }
+}
