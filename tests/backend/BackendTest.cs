@@ -3,11 +3,13 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Backwoods.Backend;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Backwoods.Tests;
 
-/// <summary>Gives each test a backend of its own, reached over real HTTP, and fails it on an error in the log.</summary>
+/// <summary>Gives each test a backend of its own, reached over real HTTP, and fails it on a logged error.</summary>
 public abstract class BackendTest : IAsyncLifetime
 {
     protected const string Password = "тайна &=+1";
@@ -51,6 +53,13 @@ public abstract class BackendTest : IAsyncLifetime
     {
         await Host.DisposeAsync();
         Host = await Start(options);
+    }
+
+    /// <summary>Changes the database behind the backend's back.</summary>
+    protected void Sql(string statements)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Folder, "backwoods.db")};Pooling=False");
+        db.Execute(statements);
     }
 
     /// <summary>A path is given without "/scripts/" and ".php", unless it starts with a slash.</summary>
