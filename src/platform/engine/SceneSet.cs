@@ -17,6 +17,7 @@ public sealed class SceneSet
     readonly Peer peer;
     readonly List<Scene> loaded = [];
     readonly List<Sequence> changes = [];
+    readonly List<Task> preparations = [];
 
     internal SceneSet(Peer peer)
     {
@@ -66,6 +67,13 @@ public sealed class SceneSet
         return Task.CompletedTask;
     });
 
+    /// <summary>Blocks until no load is waiting for another thread: for those who run a peer on virtual time.</summary>
+    public void WaitForPreparations()
+    {
+        if (preparations.Count > 0) Task.WaitAny(Task.WhenAll(preparations));
+        preparations.Clear();
+    }
+
     internal void DestroyAll()
     {
         RemoveLoaded();
@@ -91,7 +99,13 @@ public sealed class SceneSet
         var definition = Catalogue.ElementAtOrDefault(buildIndex)
             ?? throw new ArgumentOutOfRangeException(nameof(buildIndex), "There is no such scene.");
         change.Progress = 0.5f;
-        if (definition.Prepare is { } prepare) await prepare();
+        if (definition.Prepare?.Invoke() is { } preparation)
+        {
+            preparations.RemoveAll(earlier => earlier.IsCompleted);
+            preparations.Add(preparation);
+            await Wait.Until(() => preparation.IsCompleted);
+            await preparation;
+        }
 
         if (replacing) RemoveLoaded();
         var scene = new Scene(peer, definition.Name, buildIndex);

@@ -1,0 +1,46 @@
+namespace Backwoods.Game;
+
+/// <summary>Puts together the two kinds of peer that the game runs as.</summary>
+public sealed class GamePeers(GameContent content, GameSettings settings)
+{
+    /// <summary>A dedicated server, which starts to listen in its first frame.</summary>
+    public Peer Server(Log log, ITransport transport, NetAddress address, IWebService backend, Random? random = null)
+    {
+        var peer = new Peer(log, random);
+        peer.Add(backend);
+        var manager = AddManager(peer, transport, address);
+        manager.Entity.Add(new AutoStartServer(manager));
+        return peer;
+    }
+
+    /// <summary>A client on its way to the start menu.</summary>
+    public Peer Client(
+        Log log, ITransport transport, NetAddress server, DeviceServices device, IClipboard clipboard, Random? random = null)
+    {
+        var peer = new Peer(log, random);
+        peer.Add(device);
+        peer.Add(new UiSystem(content.Typeface, clipboard));
+        peer.Add(new Stage());
+        AddManager(peer, transport, server);
+        peer.Scenes.Load(GameScenes.StartMenu);
+        return peer;
+    }
+
+    CustomNewtworManager AddManager(Peer peer, ITransport transport, NetAddress address)
+    {
+        using var scope = peer.Enter();
+        peer.Add(content);
+        peer.Add(settings);
+        peer.Add(new Network(transport)).Templates =
+        [
+            new(Online_Player.Template, Online_Player.Build),
+        ];
+        peer.Scenes.Catalogue = GameScenes.Catalogue(peer);
+        return peer.Scenes.Persistent.Create("Network manager").Add(new CustomNewtworManager
+        {
+            OfflineScene = GameScenes.StartMenu,
+            OnlineScene = GameScenes.Login,
+            Address = address,
+        });
+    }
+}

@@ -1,0 +1,45 @@
+namespace Backwoods.Game;
+
+/// <summary>The line that a failed backend request leaves in the log: the prefix, then the error text.</summary>
+public readonly record struct FailureLine(Severity Severity = Severity.Info, string Prefix = "")
+{
+    public static readonly FailureLine Error = new(Severity.Error);
+    public static readonly FailureLine LabelledInfo = new(Severity.Info, "Error: ");
+    public static readonly FailureLine LabelledError = new(Severity.Error, "Error: ");
+
+    /// <summary>Of the requests that have a code mailed, and of the change of a password.</summary>
+    public static readonly FailureLine Sending = new(Severity.Error, "Ошибка отправки запроса: ");
+
+    /// <summary>Of the requests that verify a mailed code.</summary>
+    public static readonly FailureLine Verifying = new(Severity.Error, "Ошибка при отправке запроса: ");
+}
+
+// The one shape of every exchange with the backend. A request belongs to the sequence that awaits it: run on a
+// player object it ends with that object, run on the manager it outlives the player.
+public sealed partial class CustomNewtworManager
+{
+    /// <summary>Sends a request once and waits for it, without a time-out.</summary>
+    /// <returns>The reply text; none if the request failed, which is logged.</returns>
+    public async Task<string?> BackendRequest(WebRequest request, FailureLine failure = default)
+    {
+        var reply = await Exchange(request);
+        if (reply.Succeeded) return reply.Text;
+        Log.Write(failure.Severity, failure.Prefix + reply.Error);
+        return null;
+    }
+
+    /// <summary>Sends a request for a player and, if it succeeds and the player is still there, answers with its reply.</summary>
+    public async Task Relay(
+        Connection conn, WebRequest request, Action<Online_Player, string> answer, FailureLine failure = default)
+    {
+        if (await BackendRequest(request, failure) is { } reply && conn.Character is { } player) answer(player, reply);
+    }
+
+    async Task<WebReply> Exchange(WebRequest request)
+    {
+        var reply = Peer.Get<IWebService>().Send(request);
+        // However quick the service, the caller's own step finishes first.
+        await Wait.Frame;
+        return await reply;
+    }
+}

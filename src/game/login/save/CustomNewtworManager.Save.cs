@@ -1,0 +1,86 @@
+namespace Backwoods.Game;
+
+// The way out of the world. A character is written to the backend once, when it leaves; until the backend has
+// taken all of it, the account cannot be loaded again.
+public sealed partial class CustomNewtworManager
+{
+    const float LongestRetryPause = 8;
+
+    /// <summary>How long a stopping server waits for the backend, in seconds.</summary>
+    const float QuitPatience = 30;
+
+    /// <summary>The pending delayed save of each dropped player.</summary>
+    readonly Dictionary<string, Sequence> disconnectCoroutine = [];
+
+    /// <summary>For each login, the requests of its save that the backend has not taken yet.</summary>
+    readonly Dictionary<string, List<WebRequest>> unsaved = [];
+
+    bool quitting;
+
+    /// <summary>The logins whose save is not through. After <see cref="HasQuit"/>, those whose progress is lost.</summary>
+    public IReadOnlyCollection<string> Unsaved => unsaved.Keys;
+
+    protected override void OnServerDisconnect(Connection conn)
+    {
+        lastChecks.Remove(conn);
+        // An object that is not in the list yet is left to the entry that is building it.
+        if (conn.Character is not { } player || InWorld(player.nickNameText) != player) return;
+        player.LetGo();
+        player.animation_disconect();
+        disconnectCoroutine[player.nickNameText] = Run(() => DelayedDisconnection(player));
+    }
+
+    bool IsBeingSaved(string? login) => login is not null && unsaved.ContainsKey(login);
+
+    async Task DelayedDisconnection(Online_Player player)
+    {
+        await Wait.Seconds(Settings.time_diskonect);
+        await player.Purse.Settled();
+        // A takeover that succeeds stops this sequence; one that fails leaves the character to it.
+        await Wait.Until(() => !arrivals.ContainsKey(player.nickNameText));
+        SavePlayerData(player);
+    }
+
+    /// <summary>Takes the character out of the world and starts sending it to the backend.</summary>
+    void SavePlayerData(Online_Player player)
+    {
+        if (player.IsDestroyed) return;
+        string name = player.nickNameText;
+        var save = SaveRequests(player).ToList();
+        unsaved[name] = [.. save.Select(part => part.Request)];
+        foreach (var (request, failure) in save) Run(() => SendData(name, request, failure));
+
+        player.Entity.Destroy();
+        RemovePlayerInfo(name);
+        disconnectCoroutine.Remove(name);
+        InformationServerLogInfo(name, "Отключился");
+        player.Owner?.Close();
+    }
+
+    /// <summary>Sends one request of a save, again and again until the backend takes it.</summary>
+    async Task SendData(string name, WebRequest request, FailureLine failure)
+    {
+        failure = failure with { Prefix = $"Не удалось сохранить игрока {name} ({request.Path}), повторим. {failure.Prefix}" };
+        for (float pause = 1; await BackendRequest(request, failure) is null; pause = Math.Min(2 * pause, LongestRetryPause))
+            await Wait.Seconds(pause);
+
+        unsaved[name].Remove(request);
+        if (unsaved[name].Count == 0) unsaved.Remove(name);
+    }
+
+    async Task SaveEveryone(NetServer server)
+    {
+        foreach (var conn in server.Connections) conn.Close();
+        var players = playerInfos.ConvertAll(info => info.playerPrefab);
+        players.ForEach(player => player.LetGo());
+        await Task.WhenAll(players.Select(async player =>
+        {
+            await player.Purse.Settled();
+            Peer.Guard(player, SavePlayerData);
+        }));
+
+        await Wait.Until(() => unsaved.Count == 0, QuitPatience);
+        foreach (var (name, requests) in unsaved)
+            Log.Error($"Сервер остановлен, а игрок {name} не сохранен: {string.Join(", ", requests.Select(request => request.Path).Distinct())}");
+    }
+}

@@ -1,0 +1,63 @@
+namespace Backwoods.Game;
+
+/// <summary>
+/// The server's only way to a player's coins. They never go below 0 and never wrap around, and a save or a
+/// takeover waits for the requests that are still moving some.
+/// </summary>
+public sealed class Purse(Online_Player owner)
+{
+    /// <summary>How long a save or a takeover waits for the backend's word on coins, in seconds.</summary>
+    const float Patience = 30;
+
+    int requestsOut;
+    Purse? heir;
+
+    public bool TrySpend(int coins)
+    {
+        if (coins < 0 || coins > owner.Mony) return false;
+        owner.Mony -= coins;
+        return true;
+    }
+
+    public void Earn(long coins)
+    {
+        if (coins <= 0) return;
+        if (heir is not null) heir.Earn(coins);
+        else if (!owner.IsDestroyed) owner.Mony = (int)Math.Min(owner.Mony + coins, int.MaxValue);
+        else owner.Peer.Log.Error($"Ответ опоздал: игрок {owner.nickNameText} уже сохранен и не получил {coins} монет");
+    }
+
+    /// <summary>
+    /// Holds coins back and runs a request that would spend them. Unless it says that it did, they are returned.
+    /// </summary>
+    /// <returns>False if the coins are not there; the request is then not started.</returns>
+    public bool TrySpendOn(int coins, Func<Task<bool>> request)
+    {
+        if (!TrySpend(coins)) return false;
+        Track(async () =>
+        {
+            if (!await request()) Earn(coins);
+        });
+        return true;
+    }
+
+    /// <summary>Runs a request that may <see cref="Earn"/> coins. It goes on even if the player leaves.</summary>
+    public void Track(Func<Task> request) => owner.Peer.Manager.Run(async () =>
+    {
+        requestsOut++;
+        try { await request(); }
+        finally { requestsOut--; }
+    });
+
+    /// <summary>Waits until no request is moving coins, or until it has waited long enough.</summary>
+    public Wait Settled() => Wait.Until(() => requestsOut == 0, Patience);
+
+    /// <summary>At a takeover: the coins, and any that are still to come, go to the new player object.</summary>
+    public void HandOverTo(Purse successor)
+    {
+        successor.Owner.Mony = owner.Mony;
+        heir = successor;
+    }
+
+    Online_Player Owner => owner;
+}

@@ -1,0 +1,56 @@
+namespace Backwoods.Tests;
+
+// Players who are simply there, for tests that are about something else than getting in.
+public sealed partial class TestWorld
+{
+    public const string Password = "secret";
+
+    /// <summary>Makes an account whose stored character has what is given, and otherwise what a new one has.</summary>
+    /// <param name="items">The inventory as it is saved: "Хлеб,3;Нож,1;". The storage likewise.</param>
+    public void Register(
+        string login, int coins = 100, int level = 1, string scene = "Online", Vector2? at = null,
+        string items = "", string storage = "")
+    {
+        Backend.Ask(WebRequest.Form(
+            "/scripts/registration/RegisterUser.php", ("loginUser", login), ("loginPass", Password),
+            ("version_license_agreement", Settings.version_icense_agreement),
+            ("version_privacy_policy", Settings.version_privacy_policy)));
+
+        var place = at ?? scene switch { "Online" => new(-40, 30), "Online 1" => new(585, 40), _ => new(375, -600) };
+        Backend.Ask(WebRequest.JsonPost("/scripts/save/SavePlayerData.php", new CustomNewtworManager.PlayerData(
+            login, level, 0, 100, 100, 100, 100, 20, 8, 1, (int)place.X, (int)place.Y, coins, 0, 0, 0, 0, scene, 0)));
+        Backend.Ask(WebRequest.Form("/scripts/save/saveItems.php", ("playerName", login), ("inventory", items)));
+        Backend.Ask(WebRequest.Form("/scripts/save/saveItemsSklad.php", ("playerName", login), ("inventory", storage)));
+    }
+
+    /// <summary>Registers a player, starts a client and logs in.</summary>
+    /// <inheritdoc cref="Register"/>
+    public TestClient Enter(
+        string login, int coins = 100, int level = 1, string scene = "Online", Vector2? at = null,
+        string items = "", string storage = "")
+    {
+        Register(login, coins, level, scene, at, items, storage);
+        return Launch().LogIn(login);
+    }
+
+    /// <summary>Takes a client back to its start menu and waits until its character is stored.</summary>
+    public void Leave(TestClient client)
+    {
+        client.Disconnect();
+        Until(() => Manager.InWorld(client.Login) is null && !Manager.Unsaved.Contains(client.Login), seconds: 120);
+    }
+
+    /// <summary>Leaves, is saved, and enters again from the backend.</summary>
+    public void Relog(TestClient client)
+    {
+        Leave(client);
+        client.LogIn(client.Login);
+    }
+
+    /// <summary>Drops, and is back before the save.</summary>
+    public void Reconnect(TestClient client) => client.Disconnect().LogIn(client.Login);
+
+    /// <summary>What the backend holds for a player.</summary>
+    public PlayerDataVoiti Stored(string login) => Json.Read<PlayerDataVoiti>(
+        Backend.Ask(WebRequest.Form("/scripts/authorization/Login.php", ("loginUser", login), ("loginPass", Password))))!;
+}

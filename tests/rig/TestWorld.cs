@@ -1,0 +1,144 @@
+using System.Runtime.CompilerServices;
+
+namespace Backwoods.Tests;
+
+/// <summary>
+/// The whole game in one test: the bundled backend over real HTTP, a dedicated server and any number of clients,
+/// all on virtual time. A test fails if anything logs an error that it did not expect.
+/// </summary>
+public sealed partial class TestWorld : IDisposable
+{
+    static readonly NetAddress address = new("localhost", 7777);
+    static readonly Lazy<GameContent> content = new(() => new GameContent(ContentFolder.Shipped));
+
+    readonly GamePeers peers;
+    readonly MemoryNetwork network;
+    readonly List<TestClient> clients = [];
+    readonly List<string> errors = [];
+    readonly List<string> expectedErrors = [];
+    TimeSpan now;
+    int machines;
+
+    TestWorld(GameSettings settings)
+    {
+        Settings = settings;
+        peers = new GamePeers(Content, settings);
+        network = new MemoryNetwork(() => now);
+        Server = NewServer();
+    }
+
+    /// <summary>The shipped content, loaded once for all tests.</summary>
+    public static GameContent Content => content.Value;
+
+    public GameSettings Settings { get; }
+    public TestBackend Backend { get; } = new();
+    public Peer Server { get; private set; }
+    public CustomNewtworManager Manager => Server.Manager;
+
+    /// <summary>Every line that the server has logged.</summary>
+    public List<string> ServerLog { get; } = [];
+
+    /// <param name="ready">Whether to wait until the server has loaded its locations.</param>
+    public static TestWorld Start(GameSettings? settings = null, bool ready = true)
+    {
+        var world = new TestWorld(settings ?? new GameSettings { time_diskonect = 10 });
+        if (ready) world.Until(() => world.Manager.IsReady);
+        else world.Step();
+        return world;
+    }
+
+    /// <summary>Starts a client, which shows the start menu.</summary>
+    /// <param name="device">The machine that it runs on, if not a new one.</param>
+    public TestClient Launch(DeviceServices? device = null)
+    {
+        var line = new MemoryTransport(network, seed: ++machines);
+        List<string> lines = [];
+        var peer = peers.Client(
+            NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), new Random(machines));
+        var client = new TestClient(this, peer, line, lines);
+        clients.Add(client);
+        Step(2);
+        return client;
+    }
+
+    /// <summary>Ends a client without a word to the game, as a crash or a pulled cable does.</summary>
+    public void Kill(TestClient client)
+    {
+        clients.Remove(client);
+        client.Peer.Dispose();
+    }
+
+    /// <summary>Stops the server in the orderly way.</summary>
+    public void StopServer()
+    {
+        OnServer(Manager.BeginQuit);
+        Until(() => Manager.HasQuit, seconds: 120);
+    }
+
+    /// <summary>Replaces a stopped server by a new one on the same backend.</summary>
+    public void RestartServer()
+    {
+        Server.Dispose();
+        Server = NewServer();
+        Until(() => Manager.IsReady);
+    }
+
+    /// <summary>Runs one frame of one fixed step on every peer, so many times.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            now += Peer.Step;
+            Server.Advance(Peer.Step);
+            foreach (var client in clients) client.Peer.Advance(Peer.Step);
+        }
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Round(seconds / Peer.StepSeconds));
+
+    /// <summary>Long enough for a command to go through server and backend and for all its answers to arrive.</summary>
+    public void Settle() => Step(15);
+
+    public void Until(Func<bool> done, float seconds = 60, [CallerArgumentExpression(nameof(done))] string what = "")
+    {
+        for (var limit = now + TimeSpan.FromSeconds(seconds); !done(); Step())
+        {
+            if (now > limit) Assert.Fail($"Still false after {seconds} s: {what}\n{string.Join('\n', errors.Take(5))}");
+            // Work on other threads, such as a navigation mesh, takes none of the game's time.
+            Server.Scenes.WaitForPreparations();
+            foreach (var client in clients) client.Peer.Scenes.WaitForPreparations();
+        }
+    }
+
+    /// <summary>Calls into the server as its own code would.</summary>
+    public void OnServer(Action action)
+    {
+        using var scope = Server.Enter();
+        action();
+    }
+
+    /// <summary>Allows errors that hold these words.</summary>
+    public void ExpectError(string words) => expectedErrors.Add(words);
+
+    public void Dispose()
+    {
+        foreach (var client in clients) client.Peer.Dispose();
+        Server.Dispose();
+        Backend.Dispose();
+        var unexpected = errors.Where(line => !expectedErrors.Exists(line.Contains)).Distinct().Take(5).ToList();
+        if (unexpected.Count > 0) Assert.Fail($"Errors were logged:\n{string.Join("\n\n", unexpected).Replace("\\n", "\n")}");
+    }
+
+    Peer NewServer() => peers.Server(NewLog(ServerLog), new MemoryTransport(network), address, Backend, new Random(0));
+
+    Log NewLog(List<string> lines) => new((severity, line) =>
+    {
+        lines.Add(line);
+        if (severity == Severity.Error) errors.Add(line);
+    });
+
+    sealed class Clipboard : IClipboard
+    {
+        public string Text { get; set; } = "";
+    }
+}
