@@ -3,7 +3,7 @@ using static Backwoods.Platform.Audio.ISoundDevice;
 namespace Backwoods.Tests;
 
 /// <summary>A sound device on virtual time: its microphone hears a tone, and its speaker keeps what it plays.</summary>
-sealed class MemorySound(Func<TimeSpan> clock) : ISoundDevice, IMicrophone, ISpeaker
+public sealed class MemorySound(Func<TimeSpan> clock) : ISoundDevice, IMicrophone, ISpeaker
 {
     const float Amplitude = 0.3f;
 

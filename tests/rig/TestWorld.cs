@@ -49,12 +49,12 @@ public sealed partial class TestWorld : IDisposable
 
     /// <summary>Starts a client, which shows the start menu.</summary>
     /// <param name="device">The machine that it runs on, if not a new one.</param>
-    public TestClient Launch(DeviceServices? device = null)
+    public TestClient Launch(DeviceServices? device = null, MemorySound? sound = null)
     {
         var line = new MemoryTransport(network, seed: ++machines);
         List<string> lines = [];
         var peer = peers.Client(
-            NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), new Random(machines));
+            NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), sound, new Random(machines));
         var client = new TestClient(this, peer, line, lines);
         clients.Add(client);
         Step(2);

@@ -9,19 +9,22 @@ public sealed class GamePeers(GameContent content, GameSettings settings)
         var peer = new Peer(log, random);
         peer.Add(backend);
         var manager = AddManager(peer, transport, address);
+        peer.Add(new VoiceChat());
         manager.Entity.Add(new AutoStartServer(manager));
         return peer;
     }
 
     /// <summary>A client on its way to the start menu.</summary>
     public Peer Client(
-        Log log, ITransport transport, NetAddress server, DeviceServices device, IClipboard clipboard, Random? random = null)
+        Log log, ITransport transport, NetAddress server, DeviceServices device, IClipboard clipboard,
+        ISoundDevice? sound = null, Random? random = null)
     {
         var peer = new Peer(log, random);
         peer.Add(device);
         peer.Add(new UiSystem(content.Typeface, clipboard));
         peer.Add(new Stage());
         AddManager(peer, transport, server);
+        peer.Add(sound is null ? new VoiceChat() : new VoiceChat(sound, () => device.MicrophoneAllowed));
         peer.Scenes.Load(GameScenes.StartMenu);
         return peer;
     }
