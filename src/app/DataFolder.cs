@@ -1,0 +1,34 @@
+namespace Backwoods.App;
+
+/// <summary>Where the program keeps all that it writes.</summary>
+sealed class DataFolder
+{
+    DataFolder(string root) => Root = root;
+
+    public static string Default => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "backwoods");
+
+    public string Root { get; }
+
+    /// <summary>Makes the folder if need be, with a copy of the default settings in it for the owner to edit.</summary>
+    public static DataFolder Open(string path)
+    {
+        try
+        {
+            var folder = new DataFolder(Directory.CreateDirectory(path).FullName);
+            Directory.CreateDirectory(Path.Combine(folder.Root, "logs"));
+            string settings = Path.Combine(folder.Root, Settings.FileName);
+            if (!File.Exists(settings)) File.Copy(ContentFolder.Shipped.PathOf(Settings.FileName), settings, overwrite: true);
+            return folder;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartException($"The data folder \"{path}\" cannot be used: {fault.Message}");
+        }
+    }
+
+    /// <summary>A file for each run, since several roles may share the folder.</summary>
+    public string LogFile(string role) =>
+        Path.Combine(Root, "logs", $"{role}-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log");
+}

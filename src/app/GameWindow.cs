@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Backwoods.App;
+
+/// <summary>A client peer in the desktop window, on the main thread.</summary>
+static class GameWindow
+{
+    /// <summary>After a longer stall, such as a window being dragged, the game goes on rather than catching up.</summary>
+    static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(0.25);
+
+    public static Window Open(GameContent content) => new("Глухомань", content.Typeface, content.Art["icon"]);
+
+    /// <summary>Runs until the player quits or the program is told to.</summary>
+    public static void Run(Window window, Peer peer, CancellationToken stop)
+    {
+        using var scope = peer.Enter();
+        Action<ICanvas> drawInterface = peer.Ui.Draw;
+        long lastFrame = Stopwatch.GetTimestamp();
+        for (int frame = 1; !peer.Manager.HasQuit; frame++)
+        {
+            foreach (var input in window.Poll()) peer.Ui.Push(input);
+            if (window.CloseRequested || peer.QuitRequested || stop.IsCancellationRequested) peer.Manager.BeginQuit();
+
+            long now = Stopwatch.GetTimestamp();
+            var elapsed = Stopwatch.GetElapsedTime(lastFrame, now);
+            lastFrame = now;
+            peer.Advance(elapsed < LongestFrame ? elapsed : LongestFrame);
+            peer.Guard(() => window.Draw(peer, peer.Ui.Scale, drawInterface));
+            if (frame == 1) peer.Log.Info("Окно игры открыто");
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using Backwoods.Backend;
+using Microsoft.Extensions.Logging;
+
+namespace Backwoods.App;
+
+/// <summary>What the program can be. Each role runs until it is stopped, and says whether all went well.</summary>
+sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, CancellationToken stop)
+{
+    const string Loopback = "127.0.0.1";
+    const string AnyLoopbackUrl = $"http://{Loopback}:0";
+
+    readonly Lazy<GameContent> content = new(() => new GameContent(ContentFolder.Shipped));
+
+    GamePeers Peers => new(content.Value, settings);
+
+    /// <summary>A backend, a server and the window in one process, on free ports of this machine.</summary>
+    public bool Play()
+    {
+        // The backend starts while the content loads and the window opens.
+        using var backend = new BundledBackend(StartBackend(AnyLoopbackUrl));
+        Window? window = GameWindow.Open(content.Value);
+        try
+        {
+            return Serve(new NetAddress(Loopback, 0), backend.Url, server =>
+            {
+                RunClient(window, new NetAddress(Loopback, server.Port));
+                // The window goes at once; the saving may take a moment more.
+                window.Dispose();
+                window = null;
+            });
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    public bool Server(string? listen, string? backendUrl)
+    {
+        var address = Settings.Address("--listen", listen ?? settings.Listen);
+        string url = backendUrl is null ? settings.BackendBaseUrl : Settings.Url("--backend", backendUrl);
+        using var bundled = url == "" ? new BundledBackend(StartBackend(AnyLoopbackUrl)) : null;
+        return Serve(address, bundled?.Url ?? url, _ => stop.WaitHandle.WaitOne());
+    }
+
+    public bool Client(string? connect)
+    {
+        var server = Settings.Address("--connect", connect ?? settings.Connect);
+        using var window = GameWindow.Open(content.Value);
+        RunClient(window, server);
+        return true;
+    }
+
+    public bool Backend(string? listen)
+    {
+        using var backend = new BundledBackend(StartBackend(Settings.Url("--listen", listen ?? settings.BackendListen)));
+        logbook.For("backend").Info($"Бэкенд готов к работе: {backend.Url}");
+        stop.WaitHandle.WaitOne();
+        return true;
+    }
+
+    /// <summary>Runs a server for as long as <paramref name="meanwhile"/> takes, then stops it in the orderly way.</summary>
+    bool Serve(NetAddress address, string backendUrl, Action<DedicatedServer> meanwhile)
+    {
+        using var backend = new HttpService(backendUrl);
+        var log = logbook.For("server");
+        var server = new DedicatedServer(Peers.Server(log, new UdpTransport(), address, backend));
+        log.Info($"Сервер слушает {address with { Port = server.Port }}");
+        bool savedEveryone;
+        try { meanwhile(server); }
+        finally { savedEveryone = server.Stop(); }
+        log.Info("Сервер остановлен");
+        return savedEveryone;
+    }
+
+    void RunClient(Window window, NetAddress server)
+    {
+        var log = logbook.For("client");
+        using var device = DeviceServices.OfThisMachine(folder.Root, log);
+        using var peer = Peers.Client(log, new UdpTransport(), server, device, window, new SdlSound());
+        GameWindow.Run(window, peer, stop);
+    }
+
+    Task<BackendHost> StartBackend(string url)
+    {
+        var log = logbook.For("backend");
+        var options = new BackendOptions { ListenUrl = url, DataFolder = folder.Root, Smtp = settings.Smtp };
+        return BackendHost.StartAsync(options, (level, text) => log.Write(
+            level >= LogLevel.Error ? Severity.Error : level == LogLevel.Warning ? Severity.Warning : Severity.Info, text));
+    }
+
+    /// <summary>A backend that may still be starting.</summary>
+    sealed class BundledBackend(Task<BackendHost> starting) : IDisposable
+    {
+        /// <exception cref="BackendStartException">It could not start.</exception>
+        public string Url => starting.GetAwaiter().GetResult().Url;
+
+        public void Dispose()
+        {
+            Task.WaitAny(starting);
+            if (starting.IsCompletedSuccessfully) starting.Result.DisposeAsync().AsTask().Wait();
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Net;
+using System.Net.Sockets;
+using Backwoods.App;
+
+namespace Backwoods.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    readonly string data = Directory.CreateTempSubdirectory("backwoods-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Theory]
+    [InlineData("server --lisen x", null, "--lisen")]
+    [InlineData("server --listen nowhere", null, "--listen: \"nowhere\"")]
+    [InlineData("server --listen 127.0.0.1:0 --backend ftp://x", null, "--backend")]
+    [InlineData("client --connect 127.0.0.1:99999", null, "--connect")]
+    [InlineData("server --listen 127.0.0.1:{udp}", null, "in use")]
+    [InlineData("backend --listen http://127.0.0.1:{tcp}", null, "127.0.0.1")]
+    [InlineData("backend", "time_diskonect: -1", "settings.yaml: time_diskonect")]
+    [InlineData("backend", "Lisen: x", "settings.yaml: line 1")]
+    public void What_cannot_be_done_gives_one_clear_line_and_a_failing_code(string command, string? settings, string said)
+    {
+        using var udp = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        using var tcp = new TcpListener(IPAddress.Loopback, 0);
+        tcp.Start();
+        if (settings is not null) File.WriteAllText(Path.Combine(data, Settings.FileName), settings);
+
+        var (code, _, error) = Run(command
+            .Replace("{udp}", $"{((IPEndPoint)udp.Client.LocalEndPoint!).Port}")
+            .Replace("{tcp}", $"{((IPEndPoint)tcp.LocalEndpoint).Port}"));
+
+        Assert.NotEqual(0, code);
+        Assert.Contains(said, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void A_server_starts_on_the_documented_defaults_and_logs_to_console_and_file()
+    {
+        var (code, output, error) = Run("server --listen 127.0.0.1:0");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains("Сервер остановлен", output);
+        Assert.Equal(output, File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs")))));
+        Assert.Equivalent(new Settings(), Settings.Load(DataFolder.Open(data)), strict: true);
+    }
+
+    (int Code, string Output, string Error) Run(string command)
+    {
+        using StringWriter output = new(), error = new();
+        int code = CommandLine.Run([.. command.Split(' '), "--data", data], output, error, new CancellationToken(canceled: true));
+        return (code, output.ToString(), error.ToString());
+    }
+}
