@@ -8,6 +8,9 @@ sealed unsafe class Renderer(SDL_Renderer* handle) : IDisposable
 {
     public long Frame { get; private set; }
 
+    /// <summary>There is no graphics card behind it, so every pixel costs processor time.</summary>
+    public bool IsSoftware { get; } = SDL_GetRendererName(handle) == "software";
+
     public Vector2 Size
     {
         get
@@ -95,8 +98,13 @@ sealed unsafe class Renderer(SDL_Renderer* handle) : IDisposable
         }
     }
 
-    public Texture CreateTarget(Vector2 size, Blend blend) =>
-        Create(new Rect(Vector2.Zero, size), blend, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET);
+    /// <param name="smooth">Whether it is filtered when stretched.</param>
+    public Texture CreateTarget(Vector2 size, Blend blend, bool smooth)
+    {
+        var target = Create(new Rect(Vector2.Zero, size), blend, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET);
+        if (!smooth) SDL_SetTextureScaleMode(target.Handle, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        return target;
+    }
 
     /// <summary>Sends all drawing into a target, or back to the screen.</summary>
     public void Target(Texture? target) => SDL_SetRenderTarget(handle, target is null ? null : target.Handle);

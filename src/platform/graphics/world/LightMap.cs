@@ -5,7 +5,7 @@ namespace Backwoods.Platform.Graphics;
 /// <summary>The night: a small picture of the sky's colour with the lights added, multiplied over the scene.</summary>
 sealed class LightMap(Renderer renderer)
 {
-    const int Reduction = 4;
+    const int Reduction = 3;
 
     Texture? map;
     Texture? glow;
@@ -19,7 +19,8 @@ sealed class LightMap(Renderer renderer)
         if (map?.Bounds.Size != size)
         {
             map?.Dispose();
-            map = renderer.CreateTarget(size, Blend.Multiply);
+            // In software the filter would double the cost of the night, and light has no edges to show its lack.
+            map = renderer.CreateTarget(size, Blend.Multiply, smooth: !renderer.IsSoftware);
         }
         glow ??= renderer.Upload(Raster.Of(new GlowRecipe()));
 
