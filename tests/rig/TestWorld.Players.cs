@@ -5,6 +5,21 @@ public sealed partial class TestWorld
 {
     public const string Password = "secret";
 
+    /// <summary>Every player object on the server, also those that are still being built.</summary>
+    public List<Online_Player> Characters =>
+        [.. Server.Scenes.Loaded.SelectMany(scene => scene.Entities).Select(entity => entity.Find<Online_Player>()).OfType<Online_Player>()];
+
+    /// <summary>A connected client that no screen drives, and the answers that its checks get.</summary>
+    public (NetClient Client, List<MyMessage> Answers) Bare()
+    {
+        var peer = Launch().Peer;
+        var client = peer.Network.StartClient(address);
+        List<MyMessage> answers = [];
+        client.On<MyMessage>(answers.Add);
+        Until(() => client.IsConnected);
+        return (client, answers);
+    }
+
     /// <summary>Makes an account whose stored character has what is given, and otherwise what a new one has.</summary>
     /// <param name="items">The inventory as it is saved: "Хлеб,3;Нож,1;". The storage likewise.</param>
     public void Register(

@@ -1,0 +1,120 @@
+namespace Backwoods.Tests;
+
+public sealed class SaveTests : IDisposable
+{
+    readonly TestWorld world = TestWorld.Start();
+
+    public static TheoryData<float> Stages => [1, 2.5f, 4.5f, 6.5f, 7.9f];
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_player_leaves_comes_back_and_finds_everything_as_it_was()
+    {
+        var anna = EnterAndEarn().GoTo(new(-36.9f, 31.7f));
+        (anna.OnServer.navok_healch, anna.OnServer.ClanRegeneration, anna.OnServer.regen_healch) = (2, 3, 5);
+        world.Reconnect(anna);
+        world.Relog(anna);
+
+        AssertNothingLost(anna);
+        Assert.Equal((140, 2), (anna.Player.maxHealth, anna.Player.regen_healch));
+        Assert.Equal(new Vector2(-36, 31), anna.Player.Entity.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_drop_at_any_stage_of_an_entry_loses_nothing_and_does_not_bar_the_next(float after)
+    {
+        var anna = EnterAndEarn();
+        world.Leave(anna);
+        anna.BeginLogIn("anna");
+        world.Wait(after);
+        world.Kill(anna);
+
+        AssertNothingLost(world.Launch().LogIn("anna"));
+        Assert.Single(world.Characters);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_drop_at_any_stage_of_a_reconnection_leaves_a_character_that_is_saved_whole(float after)
+    {
+        var anna = EnterAndEarn().Disconnect().BeginLogIn("anna");
+        world.Wait(after);
+        world.Kill(anna);
+        world.Until(() => world.Characters.Count == 0);
+
+        AssertNothingLost(world.Launch().LogIn("anna"));
+    }
+
+    [Fact]
+    public void One_players_return_does_not_stop_anothers_save()
+    {
+        TestClient anna = world.Enter("anna"), boris = world.Enter("boris");
+        boris.OnServer.Mony = 5;
+        boris.Disconnect();
+        world.Reconnect(anna);
+        world.Wait(15);
+
+        Assert.Equal(5, world.Stored("boris").user!.coins);
+        Assert.Equal("anna", Assert.Single(world.Manager.playerInfos).playerName);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("saveItems.php")]
+    public void A_save_is_repeated_until_the_backend_takes_it_and_the_next_login_waits_for_it(string failing)
+    {
+        world.ExpectError("Не удалось сохранить игрока anna");
+        var anna = EnterAndEarn().Disconnect();
+        world.Backend.Failing = failing;
+        world.Wait(11);
+        anna.BeginLogIn("anna");
+        world.Wait(30);
+        Assert.Empty(world.Characters);
+
+        world.Backend.Failing = null;
+        world.Until(() => anna.IsPlaying);
+        AssertNothingLost(anna);
+    }
+
+    [Fact]
+    public void Stopping_the_server_saves_those_who_play_wait_or_are_being_taken_over()
+    {
+        TestClient anna = EnterAndEarn(), boris = world.Enter("boris"), vera = world.Enter("vera");
+        (boris.OnServer.Mony, vera.OnServer.Mony) = (1, 2);
+        boris.Disconnect();
+        anna.Disconnect().BeginLogIn("anna");
+        world.Wait(5);
+        world.StopServer();
+
+        Assert.Empty(world.Manager.Unsaved);
+        Assert.Equal((1, 2), (world.Stored("boris").user!.coins, world.Stored("vera").user!.coins));
+        world.RestartServer();
+        AssertNothingLost(anna.LogIn("anna"));
+    }
+
+    [Fact]
+    public void A_stopping_server_gives_up_on_a_dead_backend_and_names_whom_it_could_not_save()
+    {
+        world.ExpectError("игрок anna не сохранен");
+        world.Enter("anna");
+        world.Backend.Hold();
+        world.StopServer();
+        Assert.Contains(world.ServerLog, line => line.Contains("игрок anna не сохранен"));
+    }
+
+    TestClient EnterAndEarn()
+    {
+        var anna = world.Enter("anna", items: "Шкура,44;", storage: "Факел,2;");
+        (anna.OnServer.Mony, anna.OnServer.p_s.heavy_raft) = (777, 3);
+        anna.OnServer.load_slot_inventory(anna.OnServer.Owner!, "Шкура", 1);
+        return anna;
+    }
+
+    static void AssertNothingLost(TestClient anna)
+    {
+        Assert.Equal((777, 3), (anna.Player.Mony, anna.OnServer.p_s.heavy_raft));
+        Assert.Equal((45, 2), (anna.OnServer.slots.Sum(slot => slot.slotAmount), anna.OnServer.slots_sklad.Sum(slot => slot.slotAmount)));
+    }
+}
