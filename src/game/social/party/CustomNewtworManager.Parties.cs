@@ -1,0 +1,40 @@
+namespace Backwoods.Game;
+
+// The parties. They live in the server's memory alone, for as long as one of their members is in the world.
+public sealed partial class CustomNewtworManager
+{
+    /// <summary>One party. It knows its players by name, so a reconnection keeps place and leadership.</summary>
+    public sealed class SerializableGroup(string groupId, string founder)
+    {
+        const int Capacity = 5;
+
+        /// <summary>The id that the founder typed.</summary>
+        public string GroupID => groupId;
+
+        /// <summary>In the order of joining.</summary>
+        public List<string> Members { get; } = [founder];
+
+        public string Leader { get; set; } = founder;
+
+        public bool IsFull => Members.Count >= Capacity;
+    }
+
+    /// <summary>The parties by id, in the order of their founding.</summary>
+    readonly OrderedDictionary<string, SerializableGroup> groups = [];
+
+    /// <summary>The player of exactly that name, in whichever location.</summary>
+    public Online_Player? FindPlayerByName(string? playerName) => InWorld(playerName);
+
+    /// <summary>Whether some party has both as members.</summary>
+    public bool ArePlayersInSameGroup(Online_Player? one, Online_Player? other)
+    {
+        if (one is null || other is null) return false;
+        foreach (var (_, party) in groups)
+            if (party.Members.Contains(one.nickNameText) && party.Members.Contains(other.nickNameText)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the player leads some party.</summary>
+    public bool IsPlayerLeader(Online_Player? player) =>
+        groups.Values.Any(party => party.Leader == player?.nickNameText);
+}
