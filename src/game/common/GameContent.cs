@@ -18,6 +18,8 @@ public sealed partial class GameContent
         Creatures = new CreatureCatalogue(folder, Art, Rigs, Items);
         Missions = new Mission_manager(folder);
         Dialogues = new DialogueCatalogue(folder, Items, Missions);
+        Looks = new Looks(folder, Art, Rigs);
+        Locations = new LocationCatalogue(folder, Art, Creatures);
     }
 
     public ContentFolder Folder { get; }
@@ -29,6 +31,8 @@ public sealed partial class GameContent
     public CreatureCatalogue Creatures { get; }
     public Mission_manager Missions { get; }
     public DialogueCatalogue Dialogues { get; }
+    public Looks Looks { get; }
+    public LocationCatalogue Locations { get; }
 }
 
 public static class ContentAccess

@@ -9,9 +9,9 @@ public static class GameScenes
     [
         new("Menu", scene => scene.Create("Menu").Add(new Menu())),
         new("Login", BuildLogin),
-        new("Online", _ => { }),
-        new("Online 1", _ => { }),
-        new("Online 2", _ => { }),
+        LocationScene.Define("Online"),
+        LocationScene.Define("Online 1"),
+        LocationScene.Define("Online 2"),
     ];
 
     // A server passes through this scene too. The controller starts first, and so the screen never does there.

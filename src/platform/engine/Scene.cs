@@ -26,6 +26,10 @@ public sealed class Scene
     public Entity? Find(string name) =>
         RootList.Find(root => root.Name == name) ?? Entities.FirstOrDefault(entity => entity.Name == name);
 
+    /// <summary>A component of the entity of that exact name, which the scene cannot do without.</summary>
+    public T Get<T>(string name) where T : class =>
+        (Find(name) ?? throw new InvalidOperationException($"\"{Name}\" has no \"{name}\".")).Get<T>();
+
     public override string ToString() => Name;
 
     internal void DestroyEntities()

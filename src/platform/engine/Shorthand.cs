@@ -9,7 +9,8 @@ public sealed class Shorthand
     internal Func<string, object> Read { get; }
 
     /// <summary>The text is parsed. What <paramref name="parse"/> throws is reported with the file and line.</summary>
-    public static Shorthand Parsed<T>(Func<string, T> parse) where T : class => new(typeof(T), parse);
+    public static Shorthand Parsed<T>(Func<string, T> parse) where T : notnull =>
+        new(typeof(T), text => parse(text));
 
     /// <summary>The text names something loaded earlier; <paramref name="noun"/> says what, for the fault.</summary>
     public static Shorthand Named<T>(string noun, Func<string, T?> find) where T : class =>

@@ -26,6 +26,8 @@ public sealed class Camera(IReadOnlyList<SortingLayer> layers) : Staged
     /// <summary>The <see cref="Viewport"/> in pixels.</summary>
     public Rect ScreenArea => Pixels.Snap(Viewport, Peer.Find<Stage>()?.ScreenSize ?? Stage.DefaultScreenSize);
 
+    internal bool CoversScreen => Viewport == WholeScreen && Background.A >= 1;
+
     internal float PixelsPerUnit => ScreenArea.Height / (2 * Size);
 
     internal SettledZoom Zoom { get; } = new();

@@ -2,7 +2,8 @@ namespace Backwoods.Platform.Graphics;
 
 /// <summary>A sheet of the world's picture. A camera lists the layers it shows, back to front.</summary>
 /// <param name="Lit">Whether the night darkens it. A camera's lit layers come before its others.</param>
-public sealed record SortingLayer(string Name, bool Lit = true);
+/// <param name="SortedWith">The layer on whose sheet it is drawn, in place of one of its own.</param>
+public sealed record SortingLayer(string Name, bool Lit = true, SortingLayer? SortedWith = null);
 
 /// <summary>
 /// Sorts the lit visuals of its entity and of everything under it as one thing: on the group's layer, at the

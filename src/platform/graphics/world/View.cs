@@ -36,7 +36,7 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites)
     public void Draw(Stage stage)
     {
         stage.ScreenSize = renderer.Size;
-        int covering = stage.Cameras.FindLastIndex(static camera => camera.Viewport == Camera.WholeScreen);
+        int covering = stage.Cameras.FindLastIndex(static camera => camera.CoversScreen);
         if (covering < 0) renderer.Clear(Color.Black);
         for (int i = Math.Max(covering, 0); i < stage.Cameras.Count; i++) Draw(stage, stage.Cameras[i]);
         renderer.Clip(null);
@@ -54,7 +54,7 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites)
         // The margin covers the step by which a visual's position runs ahead of where it is drawn.
         Collect(stage, camera, Rect.Around(camera.Entity.DrawPosition, ScreenArea.Size / Scale).Grow(1));
         renderer.Clip(ScreenArea);
-        renderer.Fill(ScreenArea, camera.Background);
+        if (camera.Background.A > 0) renderer.Fill(ScreenArea, camera.Background);
         int next = 0;
         for (; next < seen.Count && camera.Layers[seen[next].Layer].Lit; next++) seen[next].Visual.Draw(this);
         if (next > 0) lightMap.Draw(stage, this);
@@ -78,7 +78,7 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites)
     static int IndexOf(IReadOnlyList<SortingLayer> layers, SortingLayer layer)
     {
         for (int i = 0; i < layers.Count; i++)
-            if (layers[i] == layer) return i;
+            if (layers[i] == (layer.SortedWith ?? layer)) return i;
         return -1;
     }
 
