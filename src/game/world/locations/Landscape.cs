@@ -14,8 +14,7 @@ public sealed class Landscape
 
     public Landscape(LocationPlan plan)
     {
-        var outline = Curves.Through(plan.Outline, step: 6, closed: true);
-        Boundary = Shape.Polygon(outline);
+        Boundary = plan.TraceBoundary();
         Area = Rect.Between(
             Vector2.Round(Boundary.Bounds.Min - Surroundings), Vector2.Round(Boundary.Bounds.Max + Surroundings));
         Patches = [new Patch { Surface = plan.Inside, Around = plan.Outline }, .. plan.Terrain];
@@ -32,7 +31,7 @@ public sealed class Landscape
         Build(plan);
         foreach (var place in plan.Bonfires.Concat(plan.People.Select(person => person.At)))
             scatter.Reserve(place, MeetingRoom);
-        Vector2[] ring = [.. outline, outline[0]];
+        Vector2[] ring = [.. Boundary.Points, Boundary.Points[0]];
         var edge = Edge(plan, ring, soils);
         Grown = [.. scatter.Standing()];
         Standing = [.. built.Where(placed => !placed.Prop.Flat), .. edge, .. Grown];

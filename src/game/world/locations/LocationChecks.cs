@@ -7,7 +7,7 @@ static class LocationChecks
     {
         new ContentEntry(file, "outline").Require(IsPolygon(plan.Outline), PolygonRule);
         new ContentEntry(file, "edge").Require(plan.Edge.Length > 0, "it must name a prop");
-        var land = Shape.Polygon(plan.Outline);
+        var land = plan.TraceBoundary();
 
         Each(plan.Terrain, "terrain", (patch, entry) => entry.Require(patch.IsWellFormed,
             "give one of: at and size; from and to; through and width; around"));

@@ -41,6 +41,9 @@ public sealed class LocationPlan
     public OrderedDictionary<string, Vector2> Labels { get; init; } = [];
 
     public SpawnArea[] Spawns { get; init; } = [];
+
+    /// <summary>The smooth curve through the points of the <see cref="Outline"/>.</summary>
+    public Shape TraceBoundary() => Shape.Polygon(Curves.Through(Outline, step: 6, closed: true));
 }
 
 /// <summary>One prop again and again, along straight legs.</summary>
