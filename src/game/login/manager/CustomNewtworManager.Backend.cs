@@ -35,6 +35,13 @@ public sealed partial class CustomNewtworManager
         if (await BackendRequest(request, failure) is { } reply && conn.Character is { } player) answer(player, reply);
     }
 
+    /// <summary>Writes a reply to the log on its way to the player.</summary>
+    string Logged(string reply)
+    {
+        Log.Info(reply);
+        return reply;
+    }
+
     async Task<WebReply> Exchange(WebRequest request)
     {
         var reply = Peer.Get<IWebService>().Send(request);

@@ -28,6 +28,7 @@ public sealed partial class MenuGameOnline : Component
         Entity.Add(new UiLayer(new Panel(
             BuildHud(),
             BuildJournal(),
+            BuildOnlineList(),
             BuildNotices())));
     }
 }

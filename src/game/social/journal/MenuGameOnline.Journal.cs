@@ -1,6 +1,10 @@
 namespace Backwoods.Game;
 
 // The journal: one window with a page for each social feature, and the notices that they all share.
+//
+// Nearly every button here starts the same chain: the panel sends a command of the local player; the command's body
+// has the manager Relay a request to the backend under the caller's own name; the reply comes back as a targeted
+// call, whose body hands it to the panel. ../ratings is the shortest example.
 public sealed partial class MenuGameOnline
 {
     readonly List<(Widget Page, Button Tab)> journalPages = [];
@@ -11,7 +15,7 @@ public sealed partial class MenuGameOnline
     /// <summary>The box in which social answers are shown until the player closes it.</summary>
     MessageBox panel_info_gornal = null!;
 
-    /// <summary>Covers the screen while an answer is awaited. A failed request has none, so it can be dismissed.</summary>
+    /// <summary>Shown while an answer is awaited. A failed request has none, so it can be dismissed.</summary>
     Modal loading_panel = null!;
 
     /// <summary>Opens or closes the journal.</summary>
@@ -38,12 +42,31 @@ public sealed partial class MenuGameOnline
     /// <summary>Shows a text in <see cref="panel_info_gornal"/>.</summary>
     void Notify(string text_info_gornal) => panel_info_gornal.Tell("Сообщение", text_info_gornal);
 
+    /// <summary>A row with a player's name, which opens that player's profile. Further cells go to its right.</summary>
+    ListRow PlayerRow(string name, params IEnumerable<Widget> cells) =>
+        LinkRow(Icons.Profile, name, () => FetchPlayerInfo(name), cells);
+
+    /// <summary>A row that leads somewhere: an icon, a caption and, at its right end, any further cells.</summary>
+    static ListRow LinkRow(Sprite icon, string caption, Action open, params IEnumerable<Widget> cells) => new(
+    [
+        new Icon(icon) { Color = Theme.Accent },
+        new Label(caption) { Bold = true, Overflow = Overflow.Ellipsis, Grow = 1 },
+        .. cells,
+    ])
+    {
+        OnClick = open,
+    };
+
     TitledWindow BuildJournal()
     {
         Column tabs = new() { Width = 190, Gap = 4 };
         Panel pages = new() { Grow = 1 };
 
-        // In this order: profile, missions, clans, friends, party, mail, ratings.
+        AddPage(Icons.Profile, "Профиль", buttonProfileToogle, BuildProfile());
+
+        AddPage(Icons.Rating, "Рейтинг", buttonReiting, BuildRatings());
+        tabs.Add(new Spacer());
+        tabs.Add(new SecondaryButton("Игроки онлайн", panel_player_onlineEn) { Icon = Icons.Online, Padding = 0 });
 
         return panel_Gronale = new TitledWindow("Журнал")
         {
@@ -54,7 +77,6 @@ public sealed partial class MenuGameOnline
             Content = [new Row(tabs, pages) { Grow = 1, Gap = 20 }],
         };
 
-#pragma warning disable CS8321 // Remove with the first page.
         void AddPage(Sprite icon, string title, Action open, Widget page)
         {
             page.Visible = false;
@@ -64,9 +86,9 @@ public sealed partial class MenuGameOnline
     }
 
     Panel BuildNotices() => new(
-        loading_panel = new Modal(new TitledWindow("Подождите") { Width = 380, Content = [new Label("Ждём ответа сервера…")] })
-        {
-            Visible = false,
-        },
+        loading_panel = Dialog(new("Подождите") { Width = 380, Content = [new Label("Ждём ответа сервера…")] }),
         panel_info_gornal = new MessageBox());
+
+    /// <summary>A window over the journal, hidden until it is needed.</summary>
+    static Modal Dialog(TitledWindow window) => new(window) { Visible = false };
 }

@@ -1,0 +1,39 @@
+namespace Backwoods.Game;
+
+public sealed partial class MenuGameOnline
+{
+    const int PrizePlaces = 3;
+
+    /// <summary>The journal's rating page.</summary>
+    SubPages panel_reiting = null!;
+
+    /// <summary>Its part for clans.</summary>
+    Column panel_reating_clan = null!;
+
+    /// <summary>The rows of the player rating, and of the clan rating.</summary>
+    readonly RowList buttonParent3 = new("В рейтинге пока пусто"), buttonParentClanReating = new("Кланов пока нет");
+
+    /// <summary>The window that lists the players in the world.</summary>
+    Modal panel_player_online = null!;
+
+    /// <summary>Its rows.</summary>
+    readonly RowList player_online = new("В игре никого нет");
+
+    SubPages BuildRatings() => panel_reiting = new SubPages(
+        ("Игроки", buttonReitingPlayer, RatingPart(buttonParent3, GetLeaderReitingPlayer)),
+        ("Кланы", buttonReitingClan, panel_reating_clan = RatingPart(buttonParentClanReating, GetLeaderReitingClan)));
+
+    Modal BuildOnlineList() => panel_player_online = Dialog(new("Игроки онлайн", panel_player_onlineEx)
+    {
+        Icon = Icons.Online,
+        Width = 460,
+        Height = 560,
+        Content = [player_online],
+    });
+
+    static Column RatingPart(RowList rows, Action refresh) =>
+        new(rows, new SecondaryButton("Обновить", refresh) { Icon = Icons.Reload, AlignSelf = Align.End }) { Gap = 12 };
+
+    static ListRow RatingRow(RatingLine line, Sprite icon, Action<string> open) =>
+        LinkRow(line.Place <= PrizePlaces ? Icons.Rating : icon, line.Caption, () => open(line.Name));
+}
