@@ -11,7 +11,7 @@ static class GameWindow
     public static Window Open(GameContent content) => new("Глухомань", content.Typeface, content.Art["icon"]);
 
     /// <summary>Runs until the player quits or the program is told to.</summary>
-    public static void Run(Window window, Peer peer, CancellationToken stop)
+    public static void Run(Window window, Peer peer, Func<bool> toldToQuit)
     {
         using var scope = peer.Enter();
         Action<ICanvas> drawInterface = peer.Ui.Draw;
@@ -19,7 +19,7 @@ static class GameWindow
         for (int frame = 1; !peer.Manager.HasQuit; frame++)
         {
             foreach (var input in window.Poll()) peer.Ui.Push(input);
-            if (window.CloseRequested || peer.QuitRequested || stop.IsCancellationRequested) peer.Manager.BeginQuit();
+            if (window.CloseRequested || peer.QuitRequested || toldToQuit()) peer.Manager.BeginQuit();
 
             long now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(lastFrame, now);

@@ -78,7 +78,11 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         var log = logbook.For("client");
         using var device = DeviceServices.OfThisMachine(folder.Root, log);
         using var peer = Peers.Client(log, new UdpTransport(), server, device, window, new SdlSound());
-        GameWindow.Run(window, peer, stop);
+
+        // The pictures are read while the player is in the menu. A broken one ends the game as other content does.
+        var pictures = Task.Run(content.Value.Art.Load);
+        GameWindow.Run(window, peer, () => stop.IsCancellationRequested || pictures.IsFaulted);
+        if (pictures.IsFaulted) pictures.GetAwaiter().GetResult();
     }
 
     Task<BackendHost> StartBackend(string url)
