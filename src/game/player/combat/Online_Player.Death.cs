@@ -1,0 +1,61 @@
+namespace Backwoods.Game;
+
+// Being hurt, and dying.
+public sealed partial class Online_Player
+{
+    /// <summary>How long a creature's hit holds regeneration back.</summary>
+    static readonly TimeSpan regenDelay = TimeSpan.FromSeconds(5);
+
+    TimeSpan regenerationResumes;
+
+    /// <summary>On the server: no creature has hit the player of late.</summary>
+    public bool canRegenerate => Peer.Time >= regenerationResumes;
+
+    int ExperienceLostByDeath => (int)(Experience * 0.05f);
+
+    /// <summary>On the server: a creature's hit. Whether it kills is for the caller to see.</summary>
+    public void cmd_Damage_(int damage)
+    {
+        Healch -= damage;
+        p_s.damage_received += damage;
+        StopHealthRegen();
+        ToOwner.local_Damage_(damage);
+    }
+
+    /// <summary>On the server: the death.</summary>
+    public void CmdDeatch()
+    {
+        // Told first, while the client's copy still holds the experience from which the loss is reckoned.
+        ToOwner.TrgDeatch_1();
+        Experience -= ExperienceLostByDeath;
+        (Healch, Hunger) = (maxHealth, Maximum_hunger);
+        p_s.Deatch++;
+        // A character that no client moves would die on the same spot again and again.
+        if (!Net.TakesCommands) Respawn();
+    }
+
+    void StopHealthRegen() => regenerationResumes = Peer.Time + regenDelay;
+
+    /// <summary>A creature has hit the player, which ends a search.</summary>
+    [Targeted(70)]
+    void local_Damage_(int damag)
+    {
+        if (isTimerRunning && StopSearch()) Log.Info("Корутина прервана.");
+    }
+
+    /// <summary>The player has died.</summary>
+    [Targeted(71)]
+    void TrgDeatch_1()
+    {
+        meny_game_online_script.deatch_paneL(ExperienceLostByDeath);
+        Respawn();
+    }
+
+    void Respawn() => Entity.Teleport(Entity.Scene.Name switch
+    {
+        "Online" => new(-40, 30),
+        "Online 1" => new(585, 40),
+        "Online 2" => new(375, -600),
+        _ => Entity.Position,
+    });
+}

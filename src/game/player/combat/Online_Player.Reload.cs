@@ -1,0 +1,57 @@
+namespace Backwoods.Game;
+
+// Every hit spends a cartridge. Bare hands and blades hold one, and their reload is the swing.
+public sealed partial class Online_Player
+{
+    const float BareHandsReloadSeconds = 1;
+
+    /// <summary>On the owning client: takes the server's count of the magazine, and shows it.</summary>
+    public void UpdateReloadText(int cartridges_p1)
+    {
+        cartridges_p = cartridges_p1;
+    }
+
+    [Command(7)]
+    void CmdReloadWeapon() => ReloadWeapon();
+
+    /// <summary>The progress of the reload: so many seconds of so many.</summary>
+    [Targeted(74)]
+    void RpcPerezaradkaBar(float time_delay_perezaradka_hp1, float perezarad_time1, int cartridges_p1)
+    {
+    }
+
+    /// <summary>The magazine has been filled.</summary>
+    [Targeted(75)]
+    void RpcPerezaradka(float time_delay_perezaradka_hp1, float perezarad_time1, int cartridges_p1) =>
+        UpdateReloadText(cartridges_p1);
+
+    /// <summary>A reload has used up one item of ammunition.</summary>
+    [Targeted(76)]
+    void sell_boezopas_1(string name_item)
+    {
+    }
+
+    void ReloadWeapon()
+    {
+        if (perezaradka) return;
+        if (item_wepon is { boezopas: not "" and var ammunition })
+        {
+            ToOwner.sell_boezopas_1(ammunition);
+        }
+        Run(Perezaradka);
+    }
+
+    /// <summary>The reload itself.</summary>
+    async Task Perezaradka()
+    {
+        perezaradka = true;
+        var (total, magazine) = (item_wepon?.time_perezaridka ?? BareHandsReloadSeconds, item_wepon?.cartridges ?? 1);
+        for (float elapsed = 0; elapsed < total; await Wait.Frame)
+        {
+            elapsed += Peer.FrameSeconds;
+            ToOwner.RpcPerezaradkaBar(elapsed, total, cartridges_p);
+        }
+        (cartridges_p, perezaradka) = (magazine, false);
+        ToOwner.RpcPerezaradka(total, total, cartridges_p);
+    }
+}

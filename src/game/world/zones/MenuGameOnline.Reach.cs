@@ -1,0 +1,39 @@
+namespace Backwoods.Game;
+
+// The buttons that appear when there is something within the player's reach.
+public sealed partial class MenuGameOnline
+{
+    /// <summary>The dialogue button.</summary>
+    Button Interaction_Button = null!;
+
+    /// <summary>The button that searches a corpse, or lights or puts out a bonfire.</summary>
+    Button button_vzaimodeistvie = null!;
+
+    /// <summary>The character that the player stands at.</summary>
+    public NPC_Kvest? npc_dialog { get; private set; }
+
+    public void OfferTalkWith(NPC_Kvest person) => (npc_dialog, Interaction_Button.Visible) = (person, true);
+
+    public void WalkAwayFrom(NPC_Kvest person)
+    {
+        if (person != npc_dialog) return;
+        (npc_dialog, Interaction_Button.Visible) = (null, false);
+    }
+
+    /// <param name="thing">A corpse, a bonfire or nothing.</param>
+    public void OfferSearchOf(Entity? thing)
+    {
+        button_vzaimodeistvie.Visible = thing is not null;
+        button_vzaimodeistvie.Text = thing?.Tag == Tags.Bonfire ? "Костёр" : "Обыскать";
+    }
+
+    /// <summary>The interaction button.</summary>
+    void Button_vzaimodeistvie() => O_p.obisk_tryp();
+
+    Row BuildReachButtons() => new(
+        Interaction_Button = ReachButton(Icons.Talk, "Поговорить", () => { }),
+        button_vzaimodeistvie = ReachButton(Icons.Hand, "Обыскать", Button_vzaimodeistvie));
+
+    static PrimaryButton ReachButton(Sprite icon, string text, Action onClick) =>
+        new(text, onClick) { Icon = icon, IconSize = 26, Height = 56, MinWidth = 160, Visible = false };
+}

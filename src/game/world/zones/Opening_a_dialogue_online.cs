@@ -1,0 +1,77 @@
+namespace Backwoods.Game;
+
+/// <summary>
+/// The player's reach. On the owning client it notices people, corpses, bonfires and borders; the server keeps
+/// track of the corpses and bonfires for itself, and takes no client's word for them.
+/// </summary>
+public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerListener
+{
+    const float Radius = 2;
+
+    Online_Player O_p = null!;
+    Trigger reach = null!;
+
+    /// <summary>On the owning client: what the server was last told that the player stands at.</summary>
+    Entity? reported;
+
+    /// <summary>On the owning client: a crossing was asked for, and is neither refused nor complete.</summary>
+    public bool hasCollided { get; set; }
+
+    /// <summary>The interface, if this is the owning client.</summary>
+    MenuGameOnline? meny_game_online => IsLocalPlayer ? O_p.meny_game_online_script : null;
+
+    /// <summary>Whether that is a corpse or a bonfire, and within reach at this very moment.</summary>
+    public bool CanSearch(Entity? thing) => IsSearchable(thing) && reach.Touches(thing);
+
+    protected override void OnCreate()
+    {
+        O_p = Entity.Get<Online_Player>();
+        if (IsServer || IsLocalPlayer) reach = Entity.Add(new Trigger(Shape.Circle(Radius), Layers.Interactive));
+    }
+
+    protected override void OnStep(float seconds)
+    {
+        if (meny_game_online is not { } menu || O_p.bl_game_obg == reported) return;
+        reported = O_p.bl_game_obg;
+        menu.OfferSearchOf(reported);
+        if (reported is not null) ToServer.cmd_bl_obg(reported);
+    }
+
+    void ITriggerListener.OnEnter(Collider other)
+    {
+        if (IsSearchable(other.Entity)) Consider(other.Entity);
+        else if (other.Tag == Tags.TalkingCharacter) meny_game_online?.OfferTalkWith(other.Entity.Get<NPC_Kvest>());
+        else if (other.Tag is Tags.ForestBorder or Tags.TownBorder && IsLocalPlayer) Cross(other.Tag);
+    }
+
+    void ITriggerListener.OnExit(Collider other)
+    {
+        if (other.Tag == Tags.TalkingCharacter) meny_game_online?.WalkAwayFrom(other.Entity.Get<NPC_Kvest>());
+        if (other.Entity != O_p.bl_game_obg) return;
+
+        O_p.bl_game_obg = null;
+        for (int i = 0; i < reach.Inside.Count; i++)
+            if (IsSearchable(reach.Inside[i].Entity)) Consider(reach.Inside[i].Entity);
+    }
+
+    static bool IsSearchable(Entity? thing) => thing is { IsDestroyed: false, Tag: Tags.Corpse or Tags.Bonfire };
+
+    /// <summary>Names what the player stands at, so that among several both sides mean the same one.</summary>
+    [Command(1)]
+    void cmd_bl_obg(Entity? obg)
+    {
+        if (CanSearch(obg)) O_p.bl_game_obg = obg;
+    }
+
+    /// <summary>The latest counts, but a corpse goes before a bonfire.</summary>
+    void Consider(Entity thing)
+    {
+        if (thing.Tag == Tags.Corpse || O_p.bl_game_obg?.Tag != Tags.Corpse) O_p.bl_game_obg = thing;
+    }
+
+    void Cross(string border)
+    {
+        if (hasCollided) return;
+        hasCollided = true;
+    }
+}
