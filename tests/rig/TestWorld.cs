@@ -19,8 +19,9 @@ public sealed partial class TestWorld : IDisposable
     TimeSpan now;
     int machines;
 
-    TestWorld(GameSettings settings)
+    TestWorld(GameSettings settings, bool populated)
     {
+        this.populated = populated;
         Settings = settings;
         peers = new GamePeers(Content, settings);
         network = new MemoryNetwork(() => now);
@@ -39,9 +40,10 @@ public sealed partial class TestWorld : IDisposable
     public List<string> ServerLog { get; } = [];
 
     /// <param name="ready">Whether to wait until the server has loaded its locations.</param>
-    public static TestWorld Start(GameSettings? settings = null, bool ready = true)
+    /// <param name="populated">Whether the spawners fill the locations with creatures.</param>
+    public static TestWorld Start(GameSettings? settings = null, bool ready = true, bool populated = false)
     {
-        var world = new TestWorld(settings ?? new GameSettings { time_diskonect = 10 });
+        var world = new TestWorld(settings ?? new GameSettings { time_diskonect = 10 }, populated);
         if (ready) world.Until(() => world.Manager.IsReady);
         else world.Step();
         return world;
@@ -129,7 +131,12 @@ public sealed partial class TestWorld : IDisposable
         if (unexpected.Count > 0) Assert.Fail($"Errors were logged:\n{string.Join("\n\n", unexpected).Replace("\\n", "\n")}");
     }
 
-    Peer NewServer() => peers.Server(NewLog(ServerLog), new MemoryTransport(network), address, Backend, new Random(0));
+    Peer NewServer()
+    {
+        var server = peers.Server(NewLog(ServerLog), new MemoryTransport(network), address, Backend, new Random(0));
+        if (!populated) server.Scenes.Catalogue = [.. server.Scenes.Catalogue.Select(WithoutSpawners)];
+        return server;
+    }
 
     Log NewLog(List<string> lines) => new((severity, line) =>
     {

@@ -37,6 +37,9 @@ public sealed class GamePeers(GameContent content, GameSettings settings)
         peer.Add(new Network(transport)).Templates =
         [
             new(Online_Player.Template, Online_Player.Build),
+            bonfire_interaction_online.Template,
+            .. content.Creatures.All.Select(NPC_Aggressive.Template),
+            .. content.Creatures.All.Select(Corpse_interaction_online.Template),
         ];
         peer.Scenes.Catalogue = GameScenes.Catalogue(peer);
         return peer.Scenes.Persistent.Create("Network manager").Add(new CustomNewtworManager

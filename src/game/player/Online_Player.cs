@@ -35,6 +35,7 @@ public sealed partial class Online_Player : NetComponent
         entity.Tag = "Player";
         entity.Add(new NetMotion { OwnerMoves = true });
         entity.Add(new Online_Player());
+        entity.Add(new Opening_a_dialogue_online());
         entity.Add(new VoiceBroadcast());
     }
 

@@ -3,8 +3,6 @@ namespace Backwoods.Game;
 // The question before player-versus-player mode, and the news of a death.
 public sealed partial class MenuGameOnline
 {
-    static readonly Color PvpOffTint = Color.White.WithAlpha(0.59f);
-
     /// <summary>The mode button.</summary>
     public void pvp_en()
     {

@@ -27,6 +27,7 @@ public sealed partial class MenuGameOnline
             Margin = new(Bottom: 170),
             Children =
             [
+                BuildReachButtons(),
             ],
         })
     {

@@ -29,6 +29,8 @@ public sealed partial class MenuGameOnline : Component
             BuildHud(),
             BuildJournal(),
             BuildOnlineList(),
+            BuildPvpQuestion(),
+            BuildDeathNotice(),
             BuildNotices())));
     }
 }

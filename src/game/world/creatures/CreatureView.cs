@@ -23,6 +23,7 @@ sealed class CreatureView
         (this.entity, this.kind, lastPosition) = (entity, kind, entity.Position);
         figure = new Figure(kind.Rig, anim) { Phase = entity.Peer.Random.NextSingle() };
         entity.Add(new FigureVisual(figure, SortingLayers.Standing));
+        MapMark.Add(entity, "creature");
 
         bool hostile = kind.Tag == CreatureTag.Enemy;
         var overhead = new Vector2(0, kind.Height);

@@ -44,7 +44,7 @@ public sealed partial class NPC_Aggressive : ITriggerListener
         healch = kind.maxHealth;
         motion.Pose = (ushort)Peer.Random.Next(FacingLeft + 1);
         prey = Peer.Physics.Mask(Layers.Player, Layers.Creature);
-        Agent = Entity.Get<NavAgent>();
+        Agent = Entity.Add(new NavAgent(Entity.Scene.Location.Mesh));
         // A passive creature never hunts by itself, and so has no use for the players around it.
         string[] sensed = kind.Tag == CreatureTag.Enemy ? [Layers.Player, Layers.SafeZone] : [Layers.SafeZone];
         Entity.Add(new Trigger(Shape.Circle(kind.TriggerRadius), sensed));

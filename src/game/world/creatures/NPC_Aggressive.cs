@@ -18,19 +18,19 @@ public sealed partial class NPC_Aggressive(CreatureKind kind) : NetComponent
 
     /// <summary>Health. At 0 or below the creature is dead, which its attacker has to see to.</summary>
     [Synced(0, nameof(OnHealthChanged))]
-    public partial int healch { get; private set; }
+    public partial int healch { get; set; }
 
     /// <summary>It stands idle.</summary>
     [Synced(1, nameof(OnBehaviourChanged))]
-    public partial bool calm { get; private set; }
+    public partial bool calm { get; set; }
 
     /// <summary>It has struck, and the next strike is not yet due.</summary>
     [Synced(2, nameof(OnBehaviourChanged))]
-    public partial bool atack { get; private set; }
+    public partial bool atack { get; set; }
 
     /// <summary>It is chasing.</summary>
     [Synced(3, nameof(OnBehaviourChanged))]
-    public partial bool run { get; private set; }
+    public partial bool run { get; set; }
 
     /// <summary>The template of a kind, which bears the kind's name.</summary>
     public static NetTemplate Template(CreatureKind kind) => new(kind.name_npc, entity =>
@@ -50,7 +50,7 @@ public sealed partial class NPC_Aggressive(CreatureKind kind) : NetComponent
 
     /// <summary>On the server: leaves the corpse.</summary>
     public void Deatch() => Peer.Network.Server!.Spawn(
-        Corpse_interaction_online.TemplateName(kind), Entity.Scene.Find("Обекты с нпс")!, Entity.Position);
+        Corpse_interaction_online.TemplateName(kind), Entity.Scene.Find(LocationScene.CorpsesName)!, Entity.Position);
 
     protected override void OnCreate()
     {

@@ -46,12 +46,10 @@ public static class LocationScene
     /// <summary>The networked part of a location: its bonfires, and a spawner for each of its spawn areas.</summary>
     static void Populate(Scene scene, LocationPlan plan)
     {
-        if (!IsDrawn(scene.Peer)) return;
-        foreach (var place in plan.Bonfires)
-        {
-            scene.Create("Bonfire", place)
-                .Add(new FigureVisual(new Figure(scene.Peer.Content.Rigs["bonfire"]), SortingLayers.Standing));
-        }
+        if (scene.Peer.Find<Network>()?.Server is not { } server) return;
+        foreach (var place in plan.Bonfires) server.Spawn(bonfire_interaction_online.Template.Name, scene, place);
+        foreach (var area in plan.Spawns)
+            scene.Create($"Spawner of {area.Kind}").Add(new SpawnerOnline(area.Kind, area.Quota, area.Corners));
     }
 
     static void AddZone(Scene scene, Zone zone, string tag, string layer) =>
