@@ -1,8 +1,20 @@
 namespace Backwoods.Game;
 
-// How the object comes to life on the client that owns it.
+// How the object comes to life, above all on the client that owns it.
 public sealed partial class Online_Player
 {
+    /// <summary>The interface, the cameras and the light: they travel with the local player and end with it.</summary>
+    Entity[] companions = [];
+
+    /// <summary>The daylight.</summary>
+    GlobalLight light_obj = null!;
+
+    /// <summary>On the owning client: the follow camera.</summary>
+    public MainCamera camera_obj { get; private set; } = null!;
+
+    /// <summary>On the owning client: the map camera.</summary>
+    public CameraMovment map_camera { get; private set; } = null!;
+
     /// <summary>On the owning client: its copy of the server's day clock.</summary>
     public DayClock Clock { get; } = new();
 
@@ -11,17 +23,49 @@ public sealed partial class Online_Player
     void RpcUpdateIntensity(float intensity, float time_seconds, float time_minyts) =>
         (Clock.Intensitu, Clock.GameSeconds, Clock.GameMinutes) = (intensity, time_seconds, time_minyts);
 
+    void SetUpOnServer()
+    {
+        motion.Accepts = AcceptsPosition;
+        // Nobody is heard, or shown as heard, before his own client says so.
+        IsMuted = true;
+    }
+
+    void SetUpOnOwner()
+    {
+        Peer.Add(this);
+        rb = Entity.Add(new SlidingBody(BodyRadius, Layers.Obstacle));
+        TransparencyManager.AttachTo(Entity);
+        StartAiming();
+    }
+
     /// <summary>The first call of an entry: makes the light, the cameras and the interface.</summary>
     [Targeted(77)]
     void Start_scens()
     {
+        light_obj = Entity.Scene.Create("Daylight").Add(new GlobalLight());
+        camera_obj = MainCamera.Create(Entity);
+        map_camera = CameraMovment.Create(Entity);
         meny_game_online_script = Entity.Scene.Create("Скрипты канваса").Add(new MenuGameOnline { O_p = this });
+        companions = [meny_game_online_script.Entity, camera_obj.Entity, map_camera.Entity, light_obj.Entity];
+        Peer.Voice.IsMuted |= !Peer.Device.MicrophoneAllowed;
+        Entity.Get<VoiceBroadcast>().IsMuted = true;
+        updateInfoPlayerCanvas();
     }
 
     /// <summary>The last call of an entry or of a journey: shows the world.</summary>
     [Targeted(78)]
     void Start_scens1()
     {
+        camera_obj.CutToPlayer();
         Peer.Find<LoadScreen>()?.Hide();
+        IsInPlay = true;
+        AnnounceMicrophone();
+        updateInfoPlayerCanvas();
+    }
+
+    /// <summary>Fills the whole HUD from the fields as they stand.</summary>
+    void updateInfoPlayerCanvas()
+    {
+        meny_game_online_script.ShowCharacter();
     }
 }

@@ -32,8 +32,9 @@ public sealed partial class Online_Player : NetComponent
     /// <summary>The player's template: the same components, in the same order, on every peer.</summary>
     public static void Build(Entity entity)
     {
-        entity.Tag = "Player";
+        entity.Tag = Tags.Player;
         entity.Add(new NetMotion { OwnerMoves = true });
+        entity.Add(new Collider(Shape.Circle(BodyRadius), Layers.Player));
         entity.Add(new Online_Player());
         entity.Add(new Opening_a_dialogue_online());
         entity.Add(new VoiceBroadcast());
@@ -41,11 +42,29 @@ public sealed partial class Online_Player : NetComponent
 
     protected override void OnCreate()
     {
-        if (IsLocalPlayer) Peer.Add(this);
+        motion = Entity.Get<NetMotion>();
+        if (IsServer) SetUpOnServer();
+        if (IsClient) BuildLook();
+        if (IsLocalPlayer) SetUpOnOwner();
+    }
+
+    protected override void OnStep(float seconds)
+    {
+        if (IsServer) StepOnServer(seconds);
+        if (OwnHud is { } hud) StepOnOwner(hud, seconds);
+    }
+
+    protected override void OnFrame(float seconds)
+    {
+        if (OwnHud is null) return;
+        FollowAim();
+        if (TakesInput) ReadZoom(Peer.Input);
     }
 
     protected override void OnDestroy()
     {
-        if (IsLocalPlayer) LeaveIfAbandoned();
+        if (!IsLocalPlayer) return;
+        foreach (var companion in companions) companion.Destroy();
+        LeaveIfAbandoned();
     }
 }

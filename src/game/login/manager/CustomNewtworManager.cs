@@ -89,6 +89,7 @@ public sealed partial class CustomNewtworManager : NetManager
         server.On<check>(Start_check_Online);
         server.On<Reconnection>(Reconnection);
         server.On<StartGame>(Start_Game_Online);
+        server.On<PerenosScene>(StartPerenosLoaderGameScene);
 
         if (Peer.Network.IsDedicatedServer) Run(LoadLocations);
         else IsReady = true;

@@ -12,11 +12,15 @@ public sealed partial class Online_Player
     public void LetGo()
     {
         Net.TakesCommands = false;
+        CallOffJourney();
+        SetMuted(true);
     }
 
     /// <summary>On the server: the character of a dropped player sits down.</summary>
     public void animation_disconect()
     {
+        isFrozen = true;
+        SetPlayerAnim(PlayerAction.Сесть);
     }
 
     // A client whose character was taken over elsewhere keeps its connection, and has nothing left to do with it.

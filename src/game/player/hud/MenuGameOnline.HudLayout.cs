@@ -1,23 +1,50 @@
 namespace Backwoods.Game;
 
+// What lies over the world all the time. It keeps to the corners and leaves the middle clear.
 public sealed partial class MenuGameOnline
 {
-    Panel BuildHud() => new(
+    const float AttackButtonSize = 124;
+
+    Panel hud = null!;
+
+    /// <summary>The attack button.</summary>
+    HudButton button_dist_bl = null!;
+
+    /// <summary>The reload button, for ranged weapons.</summary>
+    HudButton button_perezaridka = null!;
+
+    /// <summary>The button of the player-versus-player mode.</summary>
+    HudButton button_pvp = null!;
+
+    /// <summary>The progress of a reload.</summary>
+    readonly StatBar bar_perezarad = new(Theme.Accent.WithAlpha(0.6f)) { Name = "Магазин" };
+
+    /// <summary>The magazine: the cartridges in it, and the reloads at hand.</summary>
+    Label Perezarid_text => bar_perezarad.Caption;
+
+    public HudStick Stick { get; } = new() { Name = "Джойстик", Anchor = Anchor.BottomLeft, Margin = 12 };
+
+    Panel BuildHud() => hud = new(
         // Status, and under it the active mission.
         new Column
         {
             Anchor = Anchor.TopLeft,
+            Width = 270,
             Children =
             [
+                BuildStatus(),
             ],
         },
-        // The buttons that open windows.
-        new Row
+        new Column(BuildWindowButtons(), BuildReadings()) { Anchor = Anchor.TopRight },
+        Stick,
+        // The chat, beside the stick.
+        new Column
         {
-            Anchor = Anchor.TopRight,
+            Anchor = Anchor.BottomLeft,
+            Margin = new(Left: 212),
+            Width = 400,
             Children =
             [
-                new HudButton(Icons.Journal, "Журнал", buttonDiaryToogle),
             ],
         },
         // What the player can do right here: talk, search, use the quick slot.
@@ -29,8 +56,39 @@ public sealed partial class MenuGameOnline
             [
                 BuildReachButtons(),
             ],
-        })
+        },
+        BuildWeaponControls())
     {
         Padding = 16,
     };
+
+    Row BuildWindowButtons() => new()
+    {
+        Children =
+        [
+            skillsButton = new HudButton(Icons.Skills, "Навыки", buttonNavokToogle),
+            new HudButton(Icons.Map, "Карта", buttonMapToogle),
+            new HudButton(Icons.Journal, "Журнал", buttonDiaryToogle),
+            buttonMicrofon = new HudButton(Icons.MicrophoneOff, "Микрофон", ButtonMicrophone),
+            new HudButton(Icons.Menu, "Меню", buttonMenyToogle),
+        ],
+    };
+
+    Row BuildWeaponControls()
+    {
+        button_dist_bl = new HudButton(Icons.Attack, "Атака", size: AttackButtonSize)
+        {
+            OnPress = _ => HoldAttack(ref attackButtonHeld, true),
+            OnRelease = _ => HoldAttack(ref attackButtonHeld, false),
+        };
+        button_perezaridka = new HudButton(Icons.Reload, "Перезарядка", Perezaridka) { Visible = false };
+        button_pvp = new HudButton(Icons.Pvp, "PvP", pvp_en);
+        return new Row(
+            new Column(button_perezaridka, button_pvp) { Justify = Align.End, Gap = 12 },
+            new Column(button_dist_bl, bar_perezarad) { Width = AttackButtonSize, Gap = 6 })
+        {
+            Anchor = Anchor.BottomRight,
+            Gap = 12,
+        };
+    }
 }

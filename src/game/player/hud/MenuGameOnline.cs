@@ -27,10 +27,22 @@ public sealed partial class MenuGameOnline : Component
         // Back to front.
         Entity.Add(new UiLayer(new Panel(
             BuildHud(),
+            BuildMap(),
+            BuildSkills(),
             BuildJournal(),
             BuildOnlineList(),
+            BuildGameMenu(),
+            panel_perehod,
+            microphoneQuestion,
             BuildPvpQuestion(),
             BuildDeathNotice(),
-            BuildNotices())));
+            BuildNotices(),
+            BuildWarning())));
+    }
+
+    protected override void OnFrame(float seconds)
+    {
+        ReadAttackKey();
+        CountFrame(seconds);
     }
 }

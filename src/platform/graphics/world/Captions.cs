@@ -52,3 +52,15 @@ public sealed class BarVisual(SortingLayer layer) : Caption(layer)
         if (Fill > 0) canvas.Fill(inside with { Width = inside.Width * MathF.Min(Fill, 1) }, Color);
     }
 }
+
+/// <summary>A small square picture on a dark disc.</summary>
+public sealed class IconVisual(Sprite sprite, SortingLayer layer) : Caption(layer)
+{
+    const float DiscSize = 18, PictureSize = 13;
+
+    private protected override void Draw(Canvas canvas, Vector2 center)
+    {
+        canvas.Fill(Rect.Around(center, new Vector2(DiscSize)), Rim, cornerRadius: DiscSize / 2);
+        canvas.Draw(sprite, Rect.Around(center, new Vector2(PictureSize)), Color);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Backwoods.Game;
+
+// The way between two locations. The server approves it, the client loads the destination and reports, and only
+// then does the server move the character. Until that moment the character stands where it was.
+public sealed partial class Online_Player
+{
+    /// <summary>On the server: the approved move that the client has not finished yet.</summary>
+    Route? journey;
+
+    /// <summary>On the server: finishes the move to this location, if it is the approved one.</summary>
+    public void Arrive(int sceneIndex)
+    {
+        if (journey?.Scene != sceneIndex || Peer.Scenes.Find(sceneIndex) is not { } destination) return;
+        Entity.Teleport(journey.Arrival);
+        journey = null;
+        Manager.Server!.MoveToScene(Net, destination);
+        ToOwner.Start_scens1();
+    }
+
+    /// <summary>Asks a guide for the way to a location.</summary>
+    [Command(8)]
+    void perehod_scens(int sceneIndex)
+    {
+        if (sceneIndex < 0 || sceneIndex >= Peer.Scenes.Catalogue.Count) Log.Warning("Неверный индекс сцены.");
+        else if (Route.WithGuide(sceneIndex) is { } route) SetOut(route);
+        else Log.Warning("Сцена не поддерживается.");
+    }
+
+    /// <summary>Crosses the border between the two forests, on foot.</summary>
+    [Command(9)]
+    void perehod_scens_no_provodnic_les_les(int sceneName) => SetOut(Route.AcrossForestBorder(sceneName));
+
+    /// <summary>Crosses the border between the second forest and the town, on foot.</summary>
+    [Command(10)]
+    void perehod_scens_no_provodnic_les_gorod(int idScene) => SetOut(Route.AcrossTownBorder(idScene));
+
+    void SetOut(Route? route)
+    {
+        if (route is null || journey is not null) return;
+        string answer = Level < route.MinLevel ? Route.LevelTooLow
+            : Purse.TrySpend(route.Fee) ? Route.Approved
+            : Route.TooFewCoins;
+        if (answer == Route.Approved) journey = route;
+        ToOwner.perehod_scens_1(answer, route.Scene, route.Arrival);
+    }
+
+    /// <summary>On the server: a traveller who will never arrive stays where he was and gets his fee back.</summary>
+    void CallOffJourney()
+    {
+        if (journey is not null) Purse.Earn(journey.Fee);
+        journey = null;
+    }
+
+    /// <summary>On the server: only places in the character's location, and none from a client that is leaving it.</summary>
+    bool AcceptsPosition(Vector2 position) => journey is null && Entity.Scene.Location.Landscape.Area.Contains(position);
+
+    /// <summary>The answer to any of the three requests to travel.</summary>
+    [Targeted(79)]
+    void perehod_scens_1(string info, int sceneid, Vector2 transfor_position)
+    {
+        if (info == Route.Approved) Run(() => PerenosLoaderGameScene(sceneid, transfor_position));
+        else meny_game_online_script.perehod_scens_1(info, sceneid);
+    }
+
+    /// <summary>Takes the client to another location. The load screen stays until the server has followed.</summary>
+    async Task PerenosLoaderGameScene(int sceneIndex, Vector2 transfor_position)
+    {
+        IsInPlay = false;
+        meny_game_online_script.ShowMap(false);
+        var origin = Entity.Scene;
+        var loadScreen = Peer.Get<LoadScreen>();
+        loadScreen.Show(0.3f, "Загружаем локацию");
+        await Peer.Scenes.Load(sceneIndex);
+
+        loadScreen.Show(0.7f, "Перемещаем информацию на новую сцену");
+        foreach (var traveller in companions.Prepend(Entity)) traveller.MoveTo(Peer.Scenes.Loaded[^1]);
+        Log.Info(origin.Name);
+        await Peer.Scenes.Unload(origin);
+
+        loadScreen.Show(0.7f, "Получаем актуальные данные о локации");
+        Entity.Teleport(transfor_position);
+        updateInfoPlayerCanvas();
+        Manager.Client!.Send(new PerenosScene(sceneIndex));
+        map_camera.start_2();
+        o_a_d_o.hasCollided = false;
+    }
+}
