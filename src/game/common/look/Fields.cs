@@ -38,3 +38,9 @@ public sealed class Labelled : Column
         field.Name ??= caption;
     }
 }
+
+/// <summary>For the name of another player.</summary>
+public sealed class NameField : TextField
+{
+    public NameField() : base("Имя игрока") => CharacterLimit = 32;
+}

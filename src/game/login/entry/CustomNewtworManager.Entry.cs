@@ -60,6 +60,7 @@ public sealed partial class CustomNewtworManager
         foreach (var (item, amount) in Loadable(stored.sklad)) player.load_slot_sklad(conn, item, amount);
         foreach (var (item, count) in stored.ammunition?.Places() ?? [])
             if (item is not null) player.load_Ammunition(conn, item, count, reconection: 0);
+        if (stored.friends is { } friends) player.ToOwner.FriendList_1(friends);
         if (stored.PlayerStatistics is { } counters) player.p_s.CopyFrom(counters);
         foreach (var row in stored.missions ?? []) player.AssignMissions(row.id_mission, row.end);
 

@@ -26,6 +26,7 @@ public sealed partial class CustomNewtworManager
             old.Entity.Destroy();
             Log.Info($"{LocalTime} Подключился: {arrival.Login}");
             Welcome(player);
+            TellParties(arrival.Login);
         }
         else
         {

@@ -52,6 +52,7 @@ public sealed partial class CustomNewtworManager
 
         player.Entity.Destroy();
         RemovePlayerInfo(name);
+        LeaveParties(name);
         disconnectCoroutine.Remove(name);
         InformationServerLogInfo(name, "Отключился");
         player.Owner?.Close();

@@ -6,7 +6,7 @@ public sealed partial class CustomNewtworManager
     /// <summary>One party. It knows its players by name, so a reconnection keeps place and leadership.</summary>
     public sealed class SerializableGroup(string groupId, string founder)
     {
-        const int Capacity = 5;
+        public const int Capacity = 5, LongestId = 24;
 
         /// <summary>The id that the founder typed.</summary>
         public string GroupID => groupId;
@@ -37,4 +37,36 @@ public sealed partial class CustomNewtworManager
     /// <summary>Whether the player leads some party.</summary>
     public bool IsPlayerLeader(Online_Player? player) =>
         groups.Values.Any(party => party.Leader == player?.nickNameText);
+
+    /// <summary>The first party that has the player as a member, which is the one whose members are listed.</summary>
+    string? GetPlayerGroupId(string playerName) => PartiesOf(playerName).FirstOrDefault()?.GroupID;
+
+    IEnumerable<SerializableGroup> PartiesOf(string playerName) =>
+        groups.Values.Where(party => party.Members.Contains(playerName));
+
+    /// <summary>Frees the places of a character that has left the world.</summary>
+    void LeaveParties(string playerName)
+    {
+        foreach (var party in PartiesOf(playerName).ToList())
+        {
+            party.Members.Remove(playerName);
+            if (party.Members.Count == 0) groups.Remove(party.GroupID);
+            else if (party.Leader == playerName) AppointPartyLeader(party, party.Members[0]);
+        }
+    }
+
+    void AppointPartyLeader(SerializableGroup party, string member)
+    {
+        party.Leader = member;
+        party.Members.ForEach(TellParties);
+    }
+
+    /// <summary>Tells a player's client which parties it is in and who leads them, so that a leader can lead.</summary>
+    void TellParties(string playerName)
+    {
+        if (FindPlayerByName(playerName) is not { } player) return;
+        player.ToOwner.JoinGroup_1("", PartyAnswers.Memberships);
+        foreach (var party in PartiesOf(playerName))
+            player.ToOwner.JoinGroup_1(party.GroupID, PartyAnswers.LedBy + party.Leader);
+    }
 }

@@ -1,0 +1,98 @@
+using static Backwoods.Game.FriendAnswers;
+
+namespace Backwoods.Game;
+
+public sealed partial class MenuGameOnline
+{
+    /// <summary>The answers name nobody, so the client remembers whom it asked about.</summary>
+    string friendAsked = "", friendRemoved = "";
+
+    /// <summary>Opens the friends page and asks for the friends.</summary>
+    void FriendList()
+    {
+        ShowPage(panel_friends);
+        panel_friends.Show(friendsPart);
+        loading_panel.Visible = true;
+        O_p.ToServer.FriendList();
+    }
+
+    /// <summary>Lists the friends. It also comes unasked at entry, so it opens nothing.</summary>
+    public void FriendList_1(string playerNameFriends)
+    {
+        if (playerNameFriends != "")
+            buttonParent1.Rows = [.. FriendNames(playerNameFriends, NoFriends).Select(name => PlayerRow(name))];
+        loading_panel.Visible = false;
+    }
+
+    /// <summary>Asks for the requests that wait for the player's answer.</summary>
+    void FriendRequestList() => O_p.ToServer.FriendRequestList();
+
+    /// <summary>Lists them.</summary>
+    public void FriendRequestList_1(string playerNameFriends) =>
+        incomingFriendRequests.Rows = [.. FriendNames(playerNameFriends, NoIncoming).Select(IncomingFriendRow)];
+
+    /// <summary>Asks for the player's own unanswered requests.</summary>
+    void friends_outgoing_requests() => O_p.ToServer.friends_outgoing_requests();
+
+    /// <summary>Lists them.</summary>
+    public void friends_outgoing_requests_1(string playerNameFriends) =>
+        outgoingFriendRequests.Rows = [.. FriendNames(playerNameFriends, NoOutgoing).Select(OutgoingFriendRow)];
+
+    /// <summary>Accepts a request; its row goes at once.</summary>
+    void AcceptFriend(string friendName, Widget buttonGO) => AnswerFriendRequest(friendName, buttonGO, accept: true);
+
+    /// <summary>Rejects a request or withdraws one's own; its row goes at once.</summary>
+    void RejectFriend(string friendName, Widget buttonGO) => AnswerFriendRequest(friendName, buttonGO, accept: false);
+
+    /// <summary>Logs what came of accepting or rejecting.</summary>
+    public void SendFriendRequestResponse(string info)
+    {
+        Log.Info(info == "" ? NoIncoming : info);
+        // The row is gone by now, which alone would pass for success.
+        if (info == LimitReached) Notify(info);
+    }
+
+    /// <summary>Asks the player whose name is typed to be a friend.</summary>
+    void add_friends() => O_p.ToServer.add_friends(friendAsked = add_frends_input.Text);
+
+    /// <summary>Asks the player whose profile is open to be a friend.</summary>
+    void add_friends_panel() => O_p.ToServer.add_friends(friendAsked = name_text_profil.Text);
+
+    /// <summary>Shows what came of the asking.</summary>
+    public void add_friends_1(string info) => Notify(info switch
+    {
+        NoSuchPlayer => $"Пользователя {friendAsked} несуществует либо им являетесь вы)",
+        Asked => $"Пользователю {friendAsked} заявка в друзья успешно отправлена",
+        AlreadyFriends => "Вы уже являетесь друзьями или заявка ожидает ответа",
+        LimitReached => $"{LimitReached} (20)",
+        _ => info,
+    });
+
+    /// <summary>Asks before the friendship with the player whose profile is open is ended.</summary>
+    void panel_delete_friend() => panel_info_gornal.Ask(
+        "Друзья", $"Вы действительно хотите удолить пользователя {name_text_profil.Text} из списка ваших друзей ?",
+        "Удалить", delete_friends);
+
+    /// <summary>Ends that friendship.</summary>
+    void delete_friends() => O_p.ToServer.DeleteFriend(friendRemoved = name_text_profil.Text);
+
+    /// <summary>Tells of the ended friendship.</summary>
+    public void delete_friends_1(string info)
+    {
+        if (info != Removed) return;
+        Notify($"{friendRemoved} удален из вашего списка друзей");
+        panel_delet_friend_ex();
+    }
+
+    /// <summary>Leaves the former friend's profile for a fresh list.</summary>
+    void panel_delet_friend_ex() => FriendList();
+
+    void AnswerFriendRequest(string friendName, Widget row, bool accept)
+    {
+        O_p.ToServer.SendFriendRequestResponse(friendName, accept);
+        row.Nearest<RowList>()?.RemoveRow(row);
+    }
+
+    static string[] FriendNames(string text, string nobody) =>
+        text == "" || text == nobody ? [] : ListForms.NameList(text, ';');
+}

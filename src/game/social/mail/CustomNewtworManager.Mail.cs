@@ -1,0 +1,43 @@
+namespace Backwoods.Game;
+
+// The backend keeps the letters and their rules. The coins in them are the one thing that the server looks after.
+public sealed partial class CustomNewtworManager
+{
+    /// <summary>Posts a letter.</summary>
+    /// <returns>Whether it went out, and its coins with it.</returns>
+    public async Task<bool> Seand_maill(Connection conn, string sender, string receiver, string text, int mony)
+    {
+        var request = WebRequest.Form(
+            "/scripts/mail_system/mail_send.php",
+            ("sender", sender), ("receiver", receiver), ("body", text), ("mony", mony));
+        if (await BackendRequest(request, FailureLine.Error) is not { } reply) return false;
+        conn.Character?.ToOwner.Seand_maill_1(reply);
+        return reply == MailAnswers.Sent;
+    }
+
+    /// <summary>Fetches the letters to a player.</summary>
+    public Task Accept_letters(Connection conn, string receiverUsername) => Relay(
+        conn, WebRequest.Form("/scripts/mail_system/mail_show_all_incoming.php", ("receiver", receiverUsername)),
+        (player, reply) => player.ToOwner.Accept_letters_1(reply), FailureLine.LabelledError);
+
+    /// <summary>Fetches the letters from a player.</summary>
+    public Task Accept_outgoing_letters(Connection conn, string senderUsername) => Relay(
+        conn, WebRequest.Form("/scripts/mail_system/mail_show_all_outgoing.php", ("sender", senderUsername)),
+        (player, reply) => player.ToOwner.Accept_outgoing_letters_1(reply), FailureLine.LabelledError);
+
+    /// <summary>Deletes a player's copy of a letter.</summary>
+    public Task Mail_massage_delete(Connection conn, string Username, int id) => Relay(
+        conn, WebRequest.Form("/scripts/mail_system/mail_delete.php", ("username", Username), ("id", id)),
+        (player, reply) => player.ToOwner.Mail_massage_delete_1(reply, id), FailureLine.LabelledError);
+
+    /// <summary>Empties a letter of its coins.</summary>
+    /// <returns>The coins that the backend gave out, which are now the receiver's due.</returns>
+    public async Task<int> Mail_take(Connection conn, string name, int id)
+    {
+        var request = WebRequest.Form("/scripts/mail_system/Mail_take.php", ("id", id), ("receiver_username", name));
+        string? reply = await BackendRequest(request, FailureLine.LabelledError);
+        if (reply is null || Json.Read<RewardResponse>(reply) is not { } verdict) return 0;
+        conn.Character?.ToOwner.Mail_take_1(reply, id);
+        return verdict.message == MailAnswers.CoinsTaken ? verdict.mony : 0;
+    }
+}

@@ -1,0 +1,111 @@
+using static Backwoods.Game.PartyAnswers;
+
+namespace Backwoods.Game;
+
+// What players ask of parties. Each returns the caller's answer; none where the caller has no right to ask.
+public sealed partial class CustomNewtworManager
+{
+    /// <summary>Far more than anyone needs; it keeps one client from filling the server's memory.</summary>
+    const int MostPartiesPerPlayer = 10;
+
+    /// <summary>Founds a party with the caller as its leader.</summary>
+    public string CreateGroup(string caller, string groupId)
+    {
+        if (groups.ContainsKey(groupId))
+        {
+            Log.Warning(IdTaken);
+            return IdTaken;
+        }
+        if (!IsPartyId(groupId)) return IdUnfit;
+        if (HasEnoughParties(caller)) return TooMany;
+
+        groups[groupId] = new SerializableGroup(groupId, caller);
+        TellParties(caller);
+        return Created;
+    }
+
+    /// <summary>Lists the members of the caller's party.</summary>
+    public string GroupToogle(string caller)
+    {
+        TellParties(caller);
+        return GetPlayerGroupId(caller) is { } groupId ? string.Join(',', groups[groupId].Members) : NotFound;
+    }
+
+    /// <summary>Sends a player an invitation. No record is kept of it: joining needs only the id.</summary>
+    public string? InviteToGroup(string caller, string name, string groupId)
+    {
+        if (!groups.TryGetValue(groupId, out var party)) return "Группа не найдена";
+        if (party.Leader != caller) return null;
+        if (party.IsFull) return "Группа заполнена";
+        if (name == "") return NoNameToInvite;
+        // A dropped player's character stays in the world for a while, but nothing reaches its client.
+        if (FindPlayerByName(name) is not { Owner.IsOpen: true } invited)
+            return "Игрок, которого вы приглашаете, не в сети";
+
+        invited.ToOwner.InviteToGroup_2(groupId);
+        return "Приглашение успешно отправлено";
+    }
+
+    /// <summary>Makes the caller a member.</summary>
+    public string JoinGroup(string caller, string groupId)
+    {
+        if (!groups.TryGetValue(groupId, out var party)) return NothingToJoin;
+        if (party.Members.Contains(caller)) return Joined;
+        if (party.IsFull) return NoRoom;
+        if (HasEnoughParties(caller)) return TooMany;
+
+        party.Members.Add(caller);
+        TellParties(caller);
+        return Joined;
+    }
+
+    /// <summary>Removes another member, who is not told.</summary>
+    public string? LeaveGroup(string caller, string name, string groupId)
+    {
+        if (name == caller)
+        {
+            Log.Info("Нельзя удолить самого себя из группы");
+            return null;
+        }
+        if (name == "") return NoNameToRemove;
+        if (!groups.TryGetValue(groupId, out var party)) return NotFound;
+        if (party.Leader != caller) return null;
+        return party.Members.Remove(name) ? Removed : NobodyToRemove;
+    }
+
+    /// <summary>Hands the leadership to a member.</summary>
+    public string? ChangeGroupLeader(string caller, string name, string groupId)
+    {
+        if (name == "") return NoNameToLead;
+        if (FindPlayerByName(name) is null) return NobodyToLead;
+        if (!groups.TryGetValue(groupId, out var party)) return NothingToLead;
+        if (party.Leader != caller) return null;
+        if (!party.Members.Contains(name)) return NotAMember;
+
+        AppointPartyLeader(party, name);
+        return LeaderChanged;
+    }
+
+    /// <summary>Dissolves a party and tells every member.</summary>
+    public void DeleteGroup(string caller, string groupId)
+    {
+        if (!groups.TryGetValue(groupId, out var party))
+        {
+            if (IsPartyId(groupId)) Log.Warning($"Группа с ID: {groupId} не существует.");
+            return;
+        }
+        if (party.Leader != caller) return;
+
+        groups.Remove(groupId);
+        foreach (string member in party.Members)
+        {
+            FindPlayerByName(member)?.ToOwner.DeleteGroup_1(Deleted);
+            TellParties(member);
+        }
+    }
+
+    /// <summary>An id reaches other players' screens, so it is one short line.</summary>
+    static bool IsPartyId(string text) => text.Length <= SerializableGroup.LongestId && !text.Any(char.IsControl);
+
+    bool HasEnoughParties(string playerName) => PartiesOf(playerName).Count() >= MostPartiesPerPlayer;
+}
