@@ -63,7 +63,9 @@ public sealed partial class MenuGameOnline
         Panel pages = new() { Grow = 1 };
 
         AddPage(Icons.Profile, "Профиль", buttonProfileToogle, BuildProfile());
-
+        AddPage(Icons.Friends, "Друзья", FriendList, BuildFriends());
+        AddPage(Icons.Party, "Группа", buttonGroupToogle, BuildParty());
+        AddPage(Icons.Mail, "Почта", ButtonToogleMaile, BuildMail());
         AddPage(Icons.Rating, "Рейтинг", buttonReiting, BuildRatings());
         tabs.Add(new Spacer());
         tabs.Add(new SecondaryButton("Игроки онлайн", panel_player_onlineEn) { Icon = Icons.Online, Padding = 0 });
