@@ -48,6 +48,9 @@ public static class Theme
     public static readonly ButtonStyle ListRow =
         new(Card, Card with { Fill = Text.WithAlpha(0.13f) }, Chosen, Text) { Selected = Chosen };
 
+    public static readonly ButtonStyle Slot =
+        new(Well, Well with { Border = Text.WithAlpha(0.5f) }, Chosen, Text) { Selected = Chosen };
+
     public static readonly ButtonStyle Round = new(
         Disc("#111612c4", Text.WithAlpha(0.3f)), Disc("#2a3227dd", Accent), Disc("#7a5420dd", Accent), Text)
     {

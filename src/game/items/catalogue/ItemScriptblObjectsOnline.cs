@@ -109,5 +109,14 @@ public sealed class ItemScriptblObjectsOnline
     /// <summary>A weapon as it is held.</summary>
     public Sprite? image_body_w { get; init; }
 
+    /// <summary>Splits units into full stacks and a rest.</summary>
+    public IEnumerable<int> Stacks(int units)
+    {
+        for (; units > 0; units -= maximumAmount) yield return Math.Min(units, maximumAmount);
+    }
+
+    /// <summary>How much of a stack its worn place takes: the quick slot all of it, any other place one unit.</summary>
+    public int UnitsWorn(int stack) => clothType == ClothTypeOnline.Slot_fast ? stack : 1;
+
     public override string ToString() => itemName;
 }

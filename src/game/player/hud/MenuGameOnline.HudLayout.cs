@@ -55,6 +55,7 @@ public sealed partial class MenuGameOnline
             Children =
             [
                 BuildReachButtons(),
+                BuildQuickUseButton(),
             ],
         },
         BuildWeaponControls())
@@ -68,6 +69,7 @@ public sealed partial class MenuGameOnline
         [
             skillsButton = new HudButton(Icons.Skills, "Навыки", buttonNavokToogle),
             new HudButton(Icons.Map, "Карта", buttonMapToogle),
+            new HudButton(Icons.Inventory, "Инвентарь", buttonInventoryToogle),
             new HudButton(Icons.Journal, "Журнал", buttonDiaryToogle),
             buttonMicrofon = new HudButton(Icons.MicrophoneOff, "Микрофон", ButtonMicrophone),
             new HudButton(Icons.Menu, "Меню", buttonMenyToogle),

@@ -29,6 +29,7 @@ public sealed partial class MenuGameOnline : Component
             BuildHud(),
             BuildMap(),
             BuildSkills(),
+            BuildItemWindows(),
             BuildJournal(),
             BuildOnlineList(),
             BuildGameMenu(),

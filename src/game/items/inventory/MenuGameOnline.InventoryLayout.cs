@@ -1,0 +1,99 @@
+namespace Backwoods.Game;
+
+public sealed partial class MenuGameOnline
+{
+    /// <summary>Low enough to leave the HUD's top buttons free.</summary>
+    const float ItemWindowHeight = 564;
+
+    readonly List<Label> coinCounters = [];
+
+    /// <summary>The selected item's name.</summary>
+    readonly Heading name_predmet = new() { Align = Align.Center, Overflow = Overflow.Shrink };
+
+    /// <summary>The selected item's picture.</summary>
+    readonly Image image_predmet = ItemPicture(96);
+
+    readonly MutedText itemDescription = new();
+    readonly Column itemFacts = new() { Gap = 4 };
+    readonly Label itemObstacle = new() { Color = Theme.Bad, FontSize = Theme.SmallFont, Align = Align.Center };
+
+    /// <summary>The item panel's buttons: buy, sell, use, put on, take off, take from and put into the storage.</summary>
+    Button button_kypit = null!, button_prodat = null!, button_ispolzovat = null!, button_nadet = null!,
+        button_sniat = null!, button_vzat = null!, button_pologit = null!;
+
+    Widget characterPage = null!;
+
+    /// <summary>The inventory window. Its left side shows the character, the shop or the storage.</summary>
+    public TitledWindow inventory_panel { get; private set; } = null!;
+
+    Panel BuildItemWindows()
+    {
+        inventory_panel = new TitledWindow("")
+        {
+            Height = ItemWindowHeight,
+            Visible = false,
+            Content =
+            [
+                new Row(
+                    new Panel(characterPage = BuildCharacterPage(), BuildShop(), BuildStorage()) { Width = 430 },
+                    BuildBackpack(),
+                    BuildItemPanel()) { Grow = 1, Gap = 18 },
+            ],
+        };
+        inventory_panel.Header.Insert(2, CoinCounter());
+
+        Panel windows = new(inventory_panel, BuildBarter());
+        WatchBelongings();
+        return windows;
+    }
+
+    Column BuildBackpack()
+    {
+        var backpack = GridColumn("Рюкзак", invent_meneg_online.slots_inventory, "Сортировать рюкзак");
+        backpack.Width = 352;
+        backpack.Add(new MutedText("Перетащите предмет, чтобы переложить его или сложить с таким же."));
+        return backpack;
+    }
+
+    Card BuildItemPanel() => new(
+        name_predmet,
+        image_predmet,
+        itemFacts,
+        new ScrollView(itemDescription) { Grow = 1 },
+        itemObstacle,
+        button_kypit = new PrimaryButton("Купить", buy_item_button),
+        button_prodat = new PrimaryButton("Продать", sell_item_button),
+        button_ispolzovat = new SecondaryButton("Использовать", active_invent_buton),
+        button_nadet = new SecondaryButton("", EquipItem),
+        button_sniat = new SecondaryButton("Снять", sniat_predmet),
+        button_vzat = new PrimaryButton("Взять", MoveSelectedStack),
+        button_pologit = new PrimaryButton("Положить", MoveSelectedStack))
+    {
+        Width = 280,
+        Gap = 6,
+    };
+
+    Column GridColumn(string title, ItemGrid grid, string sortName) => new(
+        ColumnTitle(title, new SecondaryButton("Сортировать", () => sortirovka(grid))
+        {
+            Name = sortName,
+            Icon = Icons.Sort,
+            Margin = new(Right: 14),
+        }),
+        new ScrollView(grid.View) { Grow = 1 });
+
+    IconText CoinCounter()
+    {
+        coinCounters.Add(new Label { Name = "Монеты", FontSize = Theme.HeadingFont, Bold = true });
+        return new IconText(Icons.Coin, coinCounters[^1]) { Margin = new(Right: 12) };
+    }
+
+    static Row ColumnTitle(string title, Button? button = null)
+    {
+        var row = new Row(new Heading(title) { Grow = 1 }) { Height = 44 };
+        if (button is not null) row.Add(button).Height = 36;
+        return row;
+    }
+
+    static Image ItemPicture(float size) => new() { Width = size, Height = size, Padding = 8, Skin = Theme.Well };
+}
