@@ -4,6 +4,13 @@ namespace Backwoods.Game;
 public sealed record all_mission(
     int id_mission, EnemyType missionCategory, string Name_mission, string description, int mission_end)
 {
-    /// <summary>0 while the mission is open, 1 once it is done.</summary>
+    public const int Open = 0, Done = 1;
+
+    public all_mission(Mission entry, int mission_end)
+        : this(entry.missionId, entry.missionCategory, entry.missionName, entry.description, mission_end) { }
+
+    /// <summary><see cref="Open"/> or <see cref="Done"/>.</summary>
     public int mission_end { get; set; } = mission_end;
+
+    public bool IsOpen => mission_end == Open;
 }

@@ -37,6 +37,6 @@ public sealed class DialogueCatalogue
     /// <summary>How a mission is ended; none for an id that the mission catalogue lacks.</summary>
     public MissionEnding? EndingOf(int missionId) => endings.GetValueOrDefault(missionId);
 
-    IEnumerable<DialogueOption> AnswersThat(DialogueAction action) =>
+    public IEnumerable<DialogueOption> AnswersThat(DialogueAction action) =>
         Answers.Where(answer => answer.actions.Contains(action));
 }

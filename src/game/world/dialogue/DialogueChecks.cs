@@ -64,7 +64,7 @@ sealed class DialogueChecks(string file, DialogueTree tree, ItemCatalogue items,
             "the order must be Mission_end first, then one Remove_item_Skura, then one AddEmptySlot");
         entry.Require(Asks(answer, end.idMission), $"it needs the condition \"Mission {end.idMission}\"");
 
-        var (_, hides, reward) = MissionEnding.Of(answer);
+        var (_, hides, reward, _) = MissionEnding.Of(answer);
         entry.Require(deal is not [_, Remove_item_Skura { amount: < 1 }, ..], "it must hand in at least one hide");
         entry.Require(
             hides == 0 || answer.conditions.Any(test => test.name == ItemCatalogue.Hide && test.value >= hides),

@@ -1,0 +1,69 @@
+using static Backwoods.Game.DialogueAction;
+
+namespace Backwoods.Game;
+
+/// <summary>
+/// Runs a dialogue tree on the client: shows a node with the answers whose conditions hold, carries out the chosen
+/// one's actions and moves on. Whatever changes the game goes to the server as a command.
+/// </summary>
+public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
+{
+    readonly PlayerFacts facts = new(menu.O_p, item => 0);
+
+    /// <summary>The running tree, if any.</summary>
+    DialogueTree? currentTree;
+
+    /// <summary>The node that is shown, if any.</summary>
+    DialogueNode? currentNode;
+
+    /// <summary>Shows the tree's first node.</summary>
+    public void StartDialogue(DialogueTree tree)
+    {
+        (currentTree, currentNode) = (tree, tree.StartNode);
+        DisplayCurrentNode();
+    }
+
+    /// <summary>Gives an answer, named by its place among all of the node's, the hidden ones included.</summary>
+    public void SelectOption(int optionIndex)
+    {
+        if (currentNode?.Options.ElementAtOrDefault(optionIndex) is not { } answer)
+        {
+            menu.Peer.Log.Warning("Недопустимый индекс варианта ответа.");
+            return;
+        }
+        currentNode = currentTree?.GetNodeByID(answer.NextNodeID);
+        // Before the actions: a panel that one of them opens has the last word on what is shown.
+        if (currentNode is null) EndDialogue();
+        foreach (var action in answer.actions) Perform(action);
+        DisplayCurrentNode();
+    }
+
+    /// <summary>Shows the current node's text and the answers that the player can give.</summary>
+    void DisplayCurrentNode()
+    {
+        if (currentNode is null) return;
+        window.Say(currentNode.Text, currentNode.Options.Index()
+            .Where(option => facts.Meet(option.Item.conditions))
+            .Select(option => new AnswerButton(option.Item, () => SelectOption(option.Index))));
+    }
+
+    /// <summary>Closes the window and forgets the tree.</summary>
+    void EndDialogue()
+    {
+        menu.Peer.Log.Info("Диалог завершон");
+        menu.Dialogue_ex();
+        window.Say("", []);
+        (currentTree, currentNode) = (null, null);
+    }
+
+    void Perform(DialogueAction action)
+    {
+        var server = menu.O_p.ToServer;
+        switch (action)
+        {
+            case Mission_take take: menu.mission_take(take.idMission); break;
+            case Mission_end end: server.Mission_end(end.idMission); break;
+            case AddEmptySlot reward: server.AddEmptySlot_1(reward.nameItem, AddEmptySlot.Units); break;
+        }
+    }
+}
