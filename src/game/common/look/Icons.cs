@@ -19,6 +19,7 @@ public static class Icons
     public static Sprite Experience => Art["ui/experience"];
     public static Sprite EyeClosed => Art["ui/eye_closed"];
     public static Sprite EyeOpen => Art["ui/eye_open"];
+    public static Sprite Forward => Art["ui/forward"];
     public static Sprite Friends => Art["ui/friends"];
     public static Sprite Gift => Art["ui/gift"];
     public static Sprite Hand => Art["ui/hand"];

@@ -12,6 +12,7 @@ public sealed partial class Online_Player
     public void LetGo()
     {
         Net.TakesCommands = false;
+        FinishInterruptedAnswer();
         CallOffJourney();
         SetMuted(true);
     }

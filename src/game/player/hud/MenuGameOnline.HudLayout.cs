@@ -33,6 +33,7 @@ public sealed partial class MenuGameOnline
             Children =
             [
                 BuildStatus(),
+                BuildActiveMission(),
             ],
         },
         new Column(BuildWindowButtons(), BuildReadings()) { Anchor = Anchor.TopRight },

@@ -27,6 +27,7 @@ public sealed partial class MenuGameOnline : Component
         // Back to front.
         Entity.Add(new UiLayer(new Panel(
             BuildHud(),
+            BuildDialogue(),
             BuildMap(),
             BuildSkills(),
             BuildItemWindows(),

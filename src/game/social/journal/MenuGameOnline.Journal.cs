@@ -63,6 +63,7 @@ public sealed partial class MenuGameOnline
         Panel pages = new() { Grow = 1 };
 
         AddPage(Icons.Profile, "Профиль", buttonProfileToogle, BuildProfile());
+        AddPage(Icons.Missions, "Задания", buttonMissionToogle, BuildMissions());
         AddPage(Icons.Friends, "Друзья", FriendList, BuildFriends());
         AddPage(Icons.Party, "Группа", buttonGroupToogle, BuildParty());
         AddPage(Icons.Mail, "Почта", ButtonToogleMaile, BuildMail());

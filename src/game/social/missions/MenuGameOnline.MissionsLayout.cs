@@ -40,9 +40,7 @@ public sealed partial class MenuGameOnline
         new IconText(Icons.Missions, text_name_mission_panel_glav), text_mission_panel_glav)
     {
         Name = "Активное задание",
-        Width = 280,
         Gap = 4,
-        AlignSelf = Align.Start,
     };
 
     Row BuildMissions()

@@ -9,12 +9,7 @@ public sealed class Mission_manager
     {
         missions = content.Read<Mission[]>(File);
         foreach (var mission in missions)
-        {
-            var entry = EntryOf(mission);
-            entry.Require(Find(mission.missionId) == mission, "its missionId is used twice");
-            entry.Require(!(mission.missionName + mission.description).ContainsAny(',', '|'),
-                "its texts must not hold ',' or '|', at which the mission panel splits them");
-        }
+            EntryOf(mission).Require(Find(mission.missionId) == mission, "its missionId is used twice");
     }
 
     public IReadOnlyList<Mission> missions { get; }

@@ -20,7 +20,7 @@ public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
     public void StartDialogue(DialogueTree tree)
     {
         (currentTree, currentNode) = (tree, tree.StartNode);
-        DisplayCurrentNode();
+        DisplayCurrentNode(currentNode);
     }
 
     /// <summary>Gives an answer, named by its place among all of the node's, the hidden ones included.</summary>
@@ -31,21 +31,16 @@ public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
             menu.Peer.Log.Warning("Недопустимый индекс варианта ответа.");
             return;
         }
-        currentNode = currentTree?.GetNodeByID(answer.NextNodeID);
-        // Before the actions: a panel that one of them opens has the last word on what is shown.
-        if (currentNode is null) EndDialogue();
         foreach (var action in answer.actions) Perform(action);
-        DisplayCurrentNode();
+        currentNode = currentTree?.GetNodeByID(answer.NextNodeID);
+        if (currentNode is null) EndDialogue();
+        else DisplayCurrentNode(currentNode);
     }
 
     /// <summary>Shows the current node's text and the answers that the player can give.</summary>
-    void DisplayCurrentNode()
-    {
-        if (currentNode is null) return;
-        window.Say(currentNode.Text, currentNode.Options.Index()
-            .Where(option => facts.Meet(option.Item.conditions))
-            .Select(option => new AnswerButton(option.Item, () => SelectOption(option.Index))));
-    }
+    void DisplayCurrentNode(DialogueNode node) => window.Say(node.Text, node.Options.Index()
+        .Where(option => facts.Meet(option.Item.conditions))
+        .Select(option => new AnswerButton(option.Item, () => SelectOption(option.Index))));
 
     /// <summary>Closes the window and forgets the tree.</summary>
     void EndDialogue()
@@ -61,6 +56,7 @@ public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
         var server = menu.O_p.ToServer;
         switch (action)
         {
+            case Perehod_scens move: server.perehod_scens(move.idScene); break;
             case Mission_take take: menu.mission_take(take.idMission); break;
             case Mission_end end: server.Mission_end(end.idMission); break;
             case AddEmptySlot reward: server.AddEmptySlot_1(reward.nameItem, AddEmptySlot.Units); break;

@@ -12,14 +12,15 @@ public sealed partial class MenuGameOnline
     Label text_dialog => panel_window_original.text_dialogue;
 
     /// <summary>Closes the dialogue window and offers to talk again.</summary>
-    public void Dialogue_ex()
-    {
-        panel_window_original.Visible = false;
-    }
+    public void Dialogue_ex() =>
+        (panel_window_original.Visible, Interaction_Button.Visible) = (false, npc_dialog is not null);
 
     /// <summary>Talks to the character at whom the player stands.</summary>
     void Dialogue_button()
     {
+        if (npc_dialog is null) return;
+        StartDialogueWithNPC(npc_dialog);
+        (panel_window_original.Visible, Interaction_Button.Visible) = (true, false);
     }
 
     /// <summary>Begins the tree of the character's role.</summary>

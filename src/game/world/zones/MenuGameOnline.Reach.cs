@@ -17,7 +17,7 @@ public sealed partial class MenuGameOnline
     public void WalkAwayFrom(NPC_Kvest person)
     {
         if (person != npc_dialog) return;
-        (npc_dialog, Interaction_Button.Visible) = (null, false);
+        (npc_dialog, Interaction_Button.Visible, panel_window_original.Visible) = (null, false, false);
     }
 
     /// <param name="thing">A corpse, a bonfire or nothing.</param>
@@ -31,7 +31,7 @@ public sealed partial class MenuGameOnline
     void Button_vzaimodeistvie() => O_p.obisk_tryp();
 
     Row BuildReachButtons() => new(
-        Interaction_Button = ReachButton(Icons.Talk, "Поговорить", () => { }),
+        Interaction_Button = ReachButton(Icons.Talk, "Поговорить", Dialogue_button),
         button_vzaimodeistvie = ReachButton(Icons.Hand, "Обыскать", Button_vzaimodeistvie));
 
     static PrimaryButton ReachButton(Sprite icon, string text, Action onClick) =>
