@@ -43,15 +43,15 @@ public sealed partial class MenuGameOnline
         }
     }
 
-    /// <summary>Shows the address as bound, or says why it is not.</summary>
+    /// <summary>Keeps the confirmed address and closes the page, or says what is wrong.</summary>
     public void VerifyCode_1(string information)
     {
         switch (information)
         {
             case "Почта успешно подтверждена":
                 Manager.maill = emailInput.Text;
-                // The player may have gone on to another page, even to someone else's profile.
-                if (panel_bezopasnost.Visible) buttonBezopasnostToogle();
+                buttonInformationProfilEn();
+                Notify(information);
                 break;
             case EmailAlreadyBound or EmailTaken:
             case "Неверный код подтверждения" or "Повторная отправка кода возможна только через 2 минуты":

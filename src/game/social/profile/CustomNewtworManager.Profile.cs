@@ -16,5 +16,6 @@ public sealed partial class CustomNewtworManager
             "/scripts/obtaining_information/description_new.php", ("name", name), ("description", description)),
         (caller, reply) => caller.ToOwner.description_new_1(reply));
 
-    bool MayInvite(Online_Player viewer, Online_Player? viewed) => false;
+    bool MayInvite(Online_Player viewer, Online_Player? viewed) =>
+        viewed != viewer && IsPlayerLeader(viewer) && !ArePlayersInSameGroup(viewer, viewed);
 }
