@@ -37,6 +37,7 @@ public sealed partial class Online_Player : NetComponent
         entity.Add(new Collider(Shape.Circle(BodyRadius), Layers.Player));
         entity.Add(new Online_Player());
         entity.Add(new Opening_a_dialogue_online());
+        entity.Add(new Chat());
         entity.Add(new VoiceBroadcast());
     }
 

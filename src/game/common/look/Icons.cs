@@ -16,6 +16,7 @@ public static class Icons
     public static Sprite Damage => Art["ui/damage"];
     public static Sprite Edit => Art["ui/edit"];
     public static Sprite Exit => Art["ui/exit"];
+    public static Sprite Expand => Art["ui/expand"];
     public static Sprite Experience => Art["ui/experience"];
     public static Sprite EyeClosed => Art["ui/eye_closed"];
     public static Sprite EyeOpen => Art["ui/eye_open"];

@@ -38,16 +38,7 @@ public sealed partial class MenuGameOnline
         },
         new Column(BuildWindowButtons(), BuildReadings()) { Anchor = Anchor.TopRight },
         Stick,
-        // The chat, beside the stick.
-        new Column
-        {
-            Anchor = Anchor.BottomLeft,
-            Margin = new(Left: 212),
-            Width = 400,
-            Children =
-            [
-            ],
-        },
+        BuildChat(),
         // What the player can do right here: talk, search, use the quick slot.
         new Row
         {
@@ -71,6 +62,7 @@ public sealed partial class MenuGameOnline
             skillsButton = new HudButton(Icons.Skills, "Навыки", buttonNavokToogle),
             new HudButton(Icons.Map, "Карта", buttonMapToogle),
             new HudButton(Icons.Inventory, "Инвентарь", buttonInventoryToogle),
+            new HudButton(Icons.Gift, "Награда", Panel_nagrad),
             new HudButton(Icons.Journal, "Журнал", buttonDiaryToogle),
             buttonMicrofon = new HudButton(Icons.MicrophoneOff, "Микрофон", ButtonMicrophone),
             new HudButton(Icons.Menu, "Меню", buttonMenyToogle),

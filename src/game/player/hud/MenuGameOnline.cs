@@ -33,6 +33,7 @@ public sealed partial class MenuGameOnline : Component
             BuildItemWindows(),
             BuildJournal(),
             BuildOnlineList(),
+            BuildDailyReward(),
             BuildGameMenu(),
             panel_perehod,
             microphoneQuestion,

@@ -28,7 +28,7 @@ public sealed partial class MenuGameOnline
             ChatInputRow(
                 inpudChat,
                 new HudButton(Icons.Send, "Отправить в чат", SendMassage, buttonSize),
-                new HudButton(Icons.Plus, "Развернуть чат", buttonChatToogleBig, buttonSize)))
+                new HudButton(Icons.Expand, "Развернуть чат", buttonChatToogleBig, buttonSize)))
         {
             Width = 350,
             Gap = 6,
@@ -49,8 +49,9 @@ public sealed partial class MenuGameOnline
             Align = Align.End,
             Gap = 6,
         };
+        Entity.Add(new ChatKey(inpudChatBig, inpudChat));
         // Clear of the stick.
-        return new Panel(small, PanelChatBig) { Margin = new(Left: 196) };
+        return new Panel(small, PanelChatBig) { Margin = new(Left: 204) };
     }
 
     Row ChatInputRow(TextField input, params IEnumerable<Widget> buttons)

@@ -10,13 +10,13 @@ public sealed partial class MenuGameOnline
     readonly List<(Widget Page, Button Tab)> journalPages = [];
 
     /// <summary>The journal window.</summary>
-    TitledWindow panel_Gronale = null!;
+    Modal panel_Gronale = null!;
 
     /// <summary>The box in which social answers are shown until the player closes it.</summary>
     MessageBox panel_info_gornal = null!;
 
     /// <summary>Shown while an answer is awaited. A failed request has none, so it can be dismissed.</summary>
-    Modal loading_panel = null!;
+    Panel loading_panel = null!;
 
     /// <summary>Opens or closes the journal.</summary>
     void buttonDiaryToogle()
@@ -57,7 +57,7 @@ public sealed partial class MenuGameOnline
         OnClick = open,
     };
 
-    TitledWindow BuildJournal()
+    Modal BuildJournal()
     {
         Column tabs = new() { Width = 190, Gap = 4 };
         Panel pages = new() { Grow = 1 };
@@ -71,14 +71,16 @@ public sealed partial class MenuGameOnline
         tabs.Add(new Spacer());
         tabs.Add(new SecondaryButton("Игроки онлайн", panel_player_onlineEn) { Icon = Icons.Online, Padding = 0 });
 
-        return panel_Gronale = new TitledWindow("Журнал")
+        panel_Gronale = Dialog(new("Журнал")
         {
             Icon = Icons.Journal,
             Width = 1120,
             Height = 640,
-            Visible = false,
             Content = [new Row(tabs, pages) { Grow = 1, Gap = 20 }],
-        };
+        });
+        // The world goes on, so whatever of the HUD shows around the journal stays within reach.
+        panel_Gronale.CatchesPointer = false;
+        return panel_Gronale;
 
         void AddPage(Sprite icon, string title, Action open, Widget page)
         {
@@ -89,9 +91,9 @@ public sealed partial class MenuGameOnline
     }
 
     Panel BuildNotices() => new(
-        loading_panel = Dialog(new("Подождите") { Width = 380, Content = [new Label("Ждём ответа сервера…")] }),
+        loading_panel = Entity.Add(new LoadingNotice()).Cover,
         panel_info_gornal = new MessageBox());
 
-    /// <summary>A window over the journal, hidden until it is needed.</summary>
+    /// <summary>A window on a dimmed screen, hidden until it is needed.</summary>
     static Modal Dialog(TitledWindow window) => new(window) { Visible = false };
 }

@@ -39,6 +39,8 @@ public sealed partial class MenuGameOnline
         // Should their request fail, the last player's counters must not pass for this one's.
         if (user.login != name_text_profil.Text) ClearStatistics();
         FillProfileCard(user);
+        var worn = profile.ammunition ?? new AmmunitionInfo();
+        profileDoll.Wear(new Outfit(worn.head, worn.body, worn.legs, worn.boots, worn.wepon));
 
         bool own = user.login == O_p.nickNameText;
         button_statistic.Visible = true;

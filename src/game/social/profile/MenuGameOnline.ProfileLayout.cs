@@ -21,13 +21,15 @@ public sealed partial class MenuGameOnline
     /// <summary>The personal description.</summary>
     readonly Label opisanie_text_profil = new();
 
+    readonly PaperDoll profileDoll = new() { Skin = Theme.Well, Width = 290, Padding = 8 };
+
     /// <summary>The tabs for the statistics and for the account's security.</summary>
     Button button_statistic = null!, button_bezopas = null!;
 
     /// <summary>Opens the description editor.</summary>
     readonly Button button_description = new SecondaryButton("Изменить описание") { Icon = Icons.Edit };
 
-    /// <summary>Asks the shown player to be a friend. This and the next three get their actions from their features.</summary>
+    /// <summary>Asks the shown player to be a friend. Its action, like the next three, is its feature's.</summary>
     readonly Button button_en_friend = new PrimaryButton("Добавить в друзья") { Icon = Icons.Friends };
 
     /// <summary>Ends the friendship with the shown player.</summary>
@@ -84,6 +86,6 @@ public sealed partial class MenuGameOnline
             new IconText(Icons.Journal, data_registratino_text_profil),
             new Panel(profileReading, panel_description_new) { Grow = 1, Margin = new(Top: 6) });
         facts.Grow = 1;
-        return panel_profile_information = new Row(new Panel { Skin = Theme.Well, Width = 260 }, facts) { Gap = 20 };
+        return panel_profile_information = new Row(profileDoll, facts) { Gap = 20 };
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class MenuGameOnline
     {
         if (information is < 1 or > DailyReward.CycleDays) return;
         bool claimed = O_p.data_nagrad == DailyReward.Today;
-        nagrada_day[information - 1].Skin = Theme.Well with { Fill = claimed ? claimedRewardTint : dueRewardTint };
+        nagrada_day[information - 1].Skin = MarkedRewardSlot(claimed ? claimedRewardTint : dueRewardTint);
         button_nagrada.Visible = !claimed;
         text_nagrada.Text = claimed
             ? "Вы уже забирали свою награду сегодня"

@@ -30,6 +30,8 @@ public sealed partial class MenuGameOnline
         });
     }
 
+    static Skin MarkedRewardSlot(Color tint) => new(Theme.Muted * tint, Theme.Radius, Theme.Accent, BorderWidth: 2);
+
     static Column RewardSlot(int day) => new(
         new Label($"День {day}"),
         new Panel(new Icon(day < DailyReward.CycleDays ? Icons.Coin : Icons.Gift, 28 + 4 * day)

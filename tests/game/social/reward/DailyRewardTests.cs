@@ -1,0 +1,45 @@
+namespace Backwoods.Tests;
+
+public class DailyRewardTests
+{
+    const string Claimed = "Вы уже забирали свою награду сегодня";
+
+    [Fact]
+    public void TheRewardIsPaidOnceADay()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", coins: 100);
+
+        anna.Click("Награда").Picture("reward-due");
+        Assert.True(anna.Shows("Заберите свою награду за 1 день"));
+        world.Backend.Hold("CheckDailyReward");
+        anna.Click("Забрать", "Забрать");
+        world.Backend.Release();
+        world.Settle();
+
+        Assert.Equal(1100, anna.Player.Mony);
+        Assert.True(anna.Picture("reward-claimed").Shows(Claimed));
+        world.Relog(anna);
+        Assert.True(anna.Click("Награда").Shows(Claimed));
+        Assert.DoesNotContain("Забрать", anna.Texts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClaimThatIsAnsweredAfterThePlayerDroppedIsStillPaid(bool comesBack)
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", coins: 100);
+        world.Backend.Hold("CheckDailyReward");
+
+        anna.Click("Награда", "Забрать").Disconnect();
+        if (comesBack) anna.BeginLogIn("anna");
+        world.Wait(world.Settings.time_diskonect + 5);
+        world.Backend.Release();
+        if (comesBack) world.Until(() => anna.IsPlaying);
+        world.Leave(anna);
+
+        Assert.Equal(1100, world.Stored("anna").user!.coins);
+    }
+}
