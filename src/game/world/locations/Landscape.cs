@@ -22,6 +22,7 @@ public sealed class Landscape
         var soils = new CellMap<Soil>(Area, plan.Outside);
         foreach (var patch in Patches)
         {
+            if (patch.Surface.Verge > 0) soils.Fill(patch.Outline(plan.Seed, patch.Surface.Verge), Soil.Barren);
             var shore = patch.Outline(plan.Seed);
             soils.Fill(shore, patch.Surface);
             if (patch.Surface.Solid) obstacles.Add(Shape.Polygon(shore));

@@ -4,7 +4,7 @@ namespace Backwoods.Game;
 public sealed class LocationPainting
 {
     /// <summary>At full size the trees of a map would hide its trails.</summary>
-    const float MapTreeScale = 0.6f;
+    const float MapTreeScale = 0.75f;
 
     public LocationPainting(LocationPlan plan, Landscape landscape)
     {

@@ -6,6 +6,9 @@ sealed class Scatter(int seed, Rect area, CellMap<Soil> soils)
     static readonly Vector2[] Compass =
         [new(1, 0), new(0.7f, 0.7f), new(0, 1), new(-0.7f, 0.7f), new(-1, 0), new(-0.7f, -0.7f), new(0, -1), new(0.7f, -0.7f)];
 
+    /// <summary>The ground that a tree hides from view, from its foot. A trail should not lie there.</summary>
+    static readonly Vector2 Crown = new(0, 4.5f);
+
     readonly CellMap<bool> taken = new(area, false);
 
     /// <summary>Keeps all that stands away from a place.</summary>
@@ -53,9 +56,13 @@ sealed class Scatter(int seed, Rect area, CellMap<Soil> soils)
     bool Fits(Prop prop, Vector2 at)
     {
         var own = soils[at];
+        if (prop.Fades && soils[at + Crown].Open) return false;
+
+        // What belongs on a road, such as a wreck, needs no more than to stand within it.
+        float room = own.Open && !prop.Flat ? prop.Room * 0.7f : prop.Room;
         foreach (var way in Compass)
         {
-            var beside = soils[at + way * prop.Room];
+            var beside = soils[at + way * room];
             if (beside != own && (beside.Open || own.Open)) return false;
         }
         return true;

@@ -3,6 +3,9 @@ namespace Backwoods.Game;
 /// <summary>A surface of <c>content/surfaces.yaml</c>: how a patch of ground looks, and what grows on it.</summary>
 public sealed class Soil
 {
+    /// <summary>What a <see cref="Verge"/> is made of.</summary>
+    public static readonly Soil Barren = new() { Color = Color.Clear, Grows = [] };
+
     public required Color Color { get; init; }
 
     /// <summary>Bands of other colours around a patch, outermost first.</summary>
@@ -10,6 +13,9 @@ public sealed class Soil
 
     /// <summary>How far the outline of a patch wanders.</summary>
     public float Ragged { get; init; }
+
+    /// <summary>How far around a patch nothing grows at all: a beach, a pavement.</summary>
+    public float Verge { get; init; }
 
     /// <summary>What grows on other surfaces keeps its distance from this one.</summary>
     public bool Open { get; init; }
