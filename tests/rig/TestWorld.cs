@@ -144,7 +144,7 @@ public sealed partial class TestWorld : IDisposable
         if (severity == Severity.Error) errors.Add(line);
     });
 
-    sealed class Clipboard : IClipboard
+    internal sealed class Clipboard : IClipboard
     {
         public string Text { get; set; } = "";
     }

@@ -38,11 +38,10 @@ public sealed class CameraMovment(Entity player) : Component
         return entity.Add(new CameraMovment(player));
     }
 
-    /// <summary>Binds the camera to the location that it is in now, and shows that from its middle.</summary>
+    /// <summary>Binds the camera to the location that it is in now, and moves it into its bounds.</summary>
     public void start_2()
     {
         mapRenderUp();
-        Entity.Teleport(bounds.Center);
         Fit();
     }
 
