@@ -1,0 +1,161 @@
+namespace Backwoods.Tests;
+
+public sealed class AttackTests : IDisposable
+{
+    const string Clip = "Пистолетная обойма";
+
+    readonly TestWorld world = TestWorld.Start();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_hunt_ends_with_a_level_and_the_loot_while_another_player_watches()
+    {
+        var anna = world.Enter("anna", at: Glade.Middle);
+        var boris = world.Enter("boris", at: Glade.At(-6, 3));
+        anna.OnServer.Experience = 90;
+        var wolf = world.Creature("Волк", Glade.At(8, -2));
+
+        anna.AttackUntil(() => wolf.healch <= 80);
+        Assert.Equal(80f / 140, boris.CopyOf(wolf)!.Entity.Get<BarVisual>().Fill);
+        anna.Hold(Key.W);
+        world.Until(() => wolf.healch <= 60);
+        world.Step(4);
+        anna.Picture("fight-by-day").AttackUntil(() => wolf.IsDestroyed);
+
+        Assert.Null(boris.CopyOf(wolf));
+        var player = anna.Player;
+        Assert.Equal((2, 8, 125, 1), (player.Level, player.Experience, player.MaxExperience, player.skill_points));
+        Assert.Equal((1, 140), (anna.OnServer.p_s.wolf, anna.OnServer.p_s.damage_done_nps));
+
+        var corpse = Assert.Single(world.All<Corpse_interaction_online>());
+        Assert.NotNull(boris.CopyOf(corpse.Entity.Get<Collider>()));
+        anna.Picture("corpse").Search();
+        Assert.Equal(["Шкура", "Волчий клык", "Дичь"], anna.OnServer.slots.Select(slot => slot.slotName));
+        Assert.Null(boris.CopyOf(corpse.Entity.Get<Collider>()));
+        Assert.False(anna.Shows("Обыскать"));
+    }
+
+    [Theory]
+    [InlineData(9, 10, 375, 125)]
+    [InlineData(10, 11, 375, 120)]
+    [InlineData(20, 21, 375, 115)]
+    [InlineData(30, 30, 95, 100)]
+    public void A_kill_brings_one_level_at_most(int level, int newLevel, int experience, int needed)
+    {
+        var anna = world.Enter("anna", level: level, at: Glade.Middle);
+        (anna.OnServer.Experience, anna.OnServer.damage) = (95, 5000);
+        var giant = world.Creature("Тяжелоплот", Glade.At(3));
+
+        anna.AttackUntil(() => giant.IsDestroyed);
+
+        Assert.Equal((newLevel, experience, needed), (anna.Player.Level, anna.Player.Experience, anna.Player.MaxExperience));
+    }
+
+    [Fact]
+    public void Every_kind_has_a_kill_counter_of_its_own()
+    {
+        var anna = world.Enter("anna", at: Glade.Middle);
+        (anna.OnServer.damage, anna.OnServer.maxHealth, anna.OnServer.Healch) = (5000, 5000, 5000);
+        anna.Player.Clock.Intensitu = 0.2f;
+        anna.OnServer.isTorchActive = true;
+        var pack = TestWorld.Content.Creatures.All
+            .Select((kind, i) => world.Creature(kind.name_npc, Glade.At(8 * MathF.Cos(i * 0.57f), 7 * MathF.Sin(i * 0.57f))))
+            .ToList();
+        world.Settle();
+        anna.Picture("fight-by-night");
+
+        foreach (var creature in pack) creature.Entity.Position = Glade.At(1);
+        anna.AttackUntil(() => pack.TrueForAll(creature => creature.IsDestroyed));
+
+        Assert.All(anna.OnServer.p_s.AsFields().Take(pack.Count), counter => Assert.Equal(1, counter.Value));
+    }
+
+    [Fact]
+    public void The_nearest_creature_in_sight_is_hit_and_only_within_reach()
+    {
+        var anna = world.Enter("anna", at: Glade.Middle);
+        var hidden = world.Creature("Лягушка", Glade.At(-2));
+        var far = world.Creature("Лягушка", Glade.At(4.01f));
+        world.Server.Scenes.Active.Create("Post", Glade.At(-1)).Add(new Collider(Shape.Circle(0.3f), Layers.Obstacle));
+
+        anna.AttackFor(0.3f);
+        Assert.Equal((40, 40), (hidden.healch, far.healch));
+        Assert.Contains(world.ServerLog, line => line.EndsWith("anna | Событие: Игрок вызвал заведомо ложную атаку"));
+
+        far.Entity.Position = Glade.At(4);
+        anna.AttackFor(0.3f);
+        Assert.Equal((40, 20), (hidden.healch, far.healch));
+    }
+
+    [Fact]
+    public void A_reload_takes_one_clip_however_often_it_is_asked_for()
+    {
+        var anna = Gunner($"{Clip},2;");
+        var target = Dummy();
+        Assert.Equal("6/2", Magazine(anna));
+
+        anna.AttackUntil(() => anna.OnServer.cartridges_p == 4).Click("Перезарядка", "Перезарядка");
+        int health = target.healch;
+        anna.AttackFor(0.5f).Picture("reload");
+        Assert.InRange(anna.Find<Bar>("Магазин").Value, 0.5f, 0.9f);
+        world.Wait(1);
+        Assert.Equal((health, "6/1"), (target.healch, Magazine(anna)));
+
+        anna.AttackFor(8);
+        Assert.Equal((health - 12 * anna.Player.damage, "0/0"), (target.healch, Magazine(anna)));
+        Assert.Empty(anna.OnServer.slots);
+    }
+
+    [Fact]
+    public void The_magazine_text_is_true_after_a_login_and_a_move_and_counts_every_stack()
+    {
+        var anna = Gunner($"{Clip},45;");
+        world.Relog(anna);
+        Assert.Equal("6/45", Magazine(anna));
+
+        Dummy();
+        anna.Tap(Key.W).Do(() => anna.Player.ToServer.perehod_scens(3));
+        world.Until(() => anna.OnServer.Entity.Scene.Name == "Online 1");
+        world.Settle();
+        Assert.Equal("5/45", Magazine(anna));
+    }
+
+    [Fact]
+    public void Commands_that_arrive_in_a_bunch_all_hit_but_no_faster_than_the_button_repeats()
+    {
+        var anna = Gunner();
+        Dummy();
+        anna.Do(() =>
+        {
+            for (int i = 0; i < 5; i++) anna.Player.ToServer.CmdAttak();
+        });
+
+        world.Until(() => anna.OnServer.cartridges_p < 6);
+        for (int left = 5; left > 0; left--)
+        {
+            world.Step(4);
+            Assert.Equal(left, anna.OnServer.cartridges_p);
+            world.Step();
+        }
+        Assert.Equal(1, anna.OnServer.cartridges_p);
+    }
+
+    static string Magazine(TestClient client) => client.Find<StatBar>("Магазин").Caption.Text;
+
+    TestClient Gunner(string items = "")
+    {
+        var anna = world.Enter("anna", coins: 500, level: 10, at: Glade.Middle, items: $"Пистолет,1;{items}");
+        anna.Wear("Пистолет");
+        return anna;
+    }
+
+    /// <summary>It takes any number of hits, and its own do no harm.</summary>
+    NPC_Aggressive Dummy()
+    {
+        var frog = world.Creature("Лягушка", Glade.At(6, -1));
+        frog.healch = 10_000;
+        world.Settle();
+        return frog;
+    }
+}

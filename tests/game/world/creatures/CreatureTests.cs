@@ -1,0 +1,117 @@
+namespace Backwoods.Tests;
+
+public sealed class CreatureTests : IDisposable
+{
+    readonly TestWorld world = TestWorld.Start();
+    readonly TestClient anna;
+
+    public CreatureTests() => anna = world.Enter("anna", at: Glade.Middle);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_wolf_notices_a_player_runs_up_and_strikes_at_its_interval()
+    {
+        var wolf = world.Creature("Волк", Glade.At(12, -4));
+        world.Wait(1);
+        var seen = anna.CopyOf(wolf)!;
+        var figure = seen.Entity.Get<FigureVisual>().Figure;
+        Assert.Equal("calm", figure.Playing);
+
+        anna.GoTo(Glade.At(4, -2));
+        Assert.Equal(("run", -1), (figure.Playing, seen.Entity.Scale.X));
+
+        world.Until(() => anna.OnServer.Healch == 97);
+        world.Step(69);
+        Assert.Equal((97, "strike"), (anna.OnServer.Healch, figure.Playing));
+        world.Step();
+        Assert.Equal(94, anna.OnServer.Healch);
+
+        // She slips past it between two strikes: it turns, runs, and keeps its distance all the same.
+        anna.GoTo(Glade.At(14, -5));
+        Assert.Equal(("run", 1), (figure.Playing, seen.Entity.Scale.X));
+        world.Wait(2);
+        Assert.InRange(Vector2.Distance(seen.Entity.Position, anna.Player.Entity.Position), 2.3f, 2.7f);
+
+        anna.GoTo(Glade.At(-12, 5));
+        world.Settle();
+        Assert.Equal("calm", figure.Playing);
+    }
+
+    [Fact]
+    public void A_hare_minds_its_own_business_until_it_is_hit_and_a_wolf_only_threatens_it()
+    {
+        var hare = world.Creature("Заяц", Glade.At(1.5f));
+        world.Wait(2);
+        Assert.True(hare.calm);
+
+        var wolf = world.Creature("Волк", Glade.At(7, -2));
+        world.Wait(4);
+        Assert.Equal((hare.Entity, 60, 100), (wolf.blIgrok, hare.healch, anna.OnServer.Healch));
+
+        anna.AttackUntil(() => hare.healch < 60);
+        Assert.Equal(99, anna.OnServer.Healch);
+    }
+
+    [Fact]
+    public void A_provoked_creature_goes_round_the_pond_and_gives_up_only_on_a_very_long_way()
+    {
+        var wolf = world.Creature("Волк", new(14, -12));
+        anna.GoTo(new(14, 10));
+        Hit(wolf, anna);
+        world.Until(() =>
+        {
+            Assert.True(Vector2.Distance(wolf.Entity.Position, new(14, 2)) > 3.5f, "It swims.");
+            return wolf.atack;
+        });
+
+        anna.GoTo(Glade.At(25, -10));
+        Assert.True(wolf is { run: true, isAttacked: true });
+        anna.GoTo(new(160, 30));
+        Assert.True(wolf is { calm: true, isAttacked: false });
+    }
+
+    [Fact]
+    public void A_creature_turns_to_the_nearer_attacker_and_hunts_afresh_when_that_one_is_gone()
+    {
+        var boris = world.Enter("boris", at: Glade.At(4, -1));
+        var frog = world.Creature("Лягушка", Glade.At(10, -4));
+        Hit(frog, anna);
+        Hit(frog, boris);
+        Hit(frog, anna);
+        Assert.Equal(boris.OnServer.Entity, frog.blIgrok);
+        frog.Entity.Destroy();
+
+        var snake = world.Creature("Змея", Glade.At(5, -1));
+        Hit(snake, boris);
+        world.Leave(boris);
+        world.Until(() => anna.OnServer.Healch < 100, seconds: 5);
+        Assert.False(snake.isAttacked);
+    }
+
+    [Fact]
+    public void A_player_to_whom_there_is_no_way_is_not_chased()
+    {
+        var wolf = world.Creature("Волк", new(22, -72));
+        anna.GoTo(new(22, -74));
+        world.Step();
+        // The middle of the lake.
+        anna.OnServer.Entity.Position = new(22, -97);
+        Hit(wolf, anna);
+        world.Step();
+        Assert.True(wolf is { calm: true, isAttacked: false });
+    }
+
+    [Fact]
+    public void A_creature_that_follows_a_player_to_the_camp_vanishes_without_a_corpse()
+    {
+        var wolf = world.Creature("Волк", Glade.At(-10, 4));
+        anna.GoTo(new(-15, 31));
+        Hit(wolf, anna);
+        world.Until(() => wolf.IsDestroyed, seconds: 10);
+        Assert.Empty(world.All<Corpse_interaction_online>());
+        Assert.Equal((100, 0), (anna.OnServer.Healch, anna.OnServer.Experience));
+    }
+
+    void Hit(NPC_Aggressive creature, TestClient by) => world.OnServer(() => creature.Damage(1, by.OnServer.Entity));
+}

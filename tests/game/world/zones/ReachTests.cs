@@ -1,0 +1,35 @@
+namespace Backwoods.Tests;
+
+public sealed class ReachTests : IDisposable
+{
+    readonly TestWorld world = TestWorld.Start();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_corpse_goes_before_the_bonfire_beside_it_and_walking_off_ends_both_offers()
+    {
+        var fire = world.All<bonfire_interaction_online>()[0].Entity;
+        world.Corpse("Змея", fire.Position + new Vector2(2, 0));
+        var anna = world.Enter("anna").GoTo(fire.Position + new Vector2(4, 0)).GoTo(fire.Position + new Vector2(1.5f, 0));
+
+        anna.Search().Search("Костёр");
+        Assert.Equal((1, 1), (anna.OnServer.slots.Count, anna.OnServer.p_s.fires_used));
+
+        Assert.False(anna.GoTo(Glade.Middle).Shows("Костёр"));
+        Assert.Null(anna.OnServer.bl_game_obg);
+    }
+
+    [Fact]
+    public void Walking_away_from_a_character_ends_the_talk()
+    {
+        var trader = world.All<NPC_Kvest>().Single(person => person.CharacterID == CharacterID.Trader);
+        var anna = world.Enter("anna").GoTo(trader.Entity.Position - new Vector2(0, 2));
+        anna.Picture("talk-button");
+
+        Assert.True(anna.Click("Поговорить").Shows(trader.name_nps));
+
+        Assert.False(anna.GoTo(Glade.Middle).Shows(trader.name_nps));
+        Assert.False(anna.Shows("Поговорить"));
+    }
+}
