@@ -67,5 +67,6 @@ public sealed partial class Online_Player
     void updateInfoPlayerCanvas()
     {
         meny_game_online_script.ShowCharacter();
+        meny_game_online_script.ShowMagazine();
     }
 }

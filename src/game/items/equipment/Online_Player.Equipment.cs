@@ -97,6 +97,7 @@ public sealed partial class Online_Player
             case ClothTypeOnline.Weapon: (wepon, cartridges_p) = (name, item?.cartridges ?? cartridges_p); break;
             case ClothTypeOnline.Slot_fast: (slot_fast, col_slot_fast) = (name, units); break;
         }
+        if (place == ClothTypeOnline.Weapon) AnnounceMagazine();
     }
 
     void CountBonus(ItemScriptblObjectsOnline item, int sign)

@@ -49,6 +49,7 @@ public sealed partial class MenuGameOnline
     void WatchBelongings()
     {
         invent_meneg_online.Changed += RefreshItemPanels;
+        invent_meneg_online.Changed += ShowMagazine;
         (int Coins, int Level)? shown = null;
         Repeat(0.1f, () =>
         {

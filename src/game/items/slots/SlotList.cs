@@ -10,7 +10,7 @@ namespace Backwoods.Game;
 public sealed class SlotList : IReadOnlyList<Slot>
 {
     /// <summary>A grant tops entries up to this many units, whatever the item.</summary>
-    const int GrantStack = 20;
+    public const int GrantStack = 20;
 
     readonly List<Slot> entries = [];
 

@@ -24,6 +24,8 @@ public sealed partial class Online_Player
     void RpcAttak(int cartridges_p1)
     {
         UpdateReloadText(cartridges_p1);
+        SetPlayerAnim(PlayerAction.Стрельба);
+        PlayBlow(blIgrok);
     }
 
     void AttackNearest()

@@ -31,7 +31,7 @@ public sealed partial class Online_Player
         (Healch, Hunger) = (maxHealth, Maximum_hunger);
         p_s.Deatch++;
         // A character that no client moves would die on the same spot again and again.
-        if (!Net.TakesCommands) Respawn();
+        if (!Net.TakesCommands || journey is not null) Respawn();
     }
 
     void StopHealthRegen() => regenerationResumes = Peer.Time + regenDelay;
@@ -40,7 +40,9 @@ public sealed partial class Online_Player
     [Targeted(70)]
     void local_Damage_(int damag)
     {
-        if (isTimerRunning && StopSearch()) Log.Info("Корутина прервана.");
+        if (!isTimerRunning) return;
+        StopSearch();
+        Log.Info("Корутина прервана.");
     }
 
     /// <summary>The player has died.</summary>

@@ -6,19 +6,22 @@ public sealed partial class Online_Player
     const float BareHandsReloadSeconds = 1;
 
     /// <summary>On the owning client: takes the server's count of the magazine, and shows it.</summary>
-    public void UpdateReloadText(int cartridges_p1)
+    void UpdateReloadText(int cartridges_p1)
     {
         cartridges_p = cartridges_p1;
+        meny_game_online_script.ShowMagazine();
     }
+
+    /// <summary>On the server: tells the owner what the magazine holds, outside any fight.</summary>
+    void AnnounceMagazine() => ToOwner.RpcPerezaradka(0, 0, cartridges_p);
 
     [Command(7)]
     void CmdReloadWeapon() => ReloadWeapon();
 
     /// <summary>The progress of the reload: so many seconds of so many.</summary>
     [Targeted(74)]
-    void RpcPerezaradkaBar(float time_delay_perezaradka_hp1, float perezarad_time1, int cartridges_p1)
-    {
-    }
+    void RpcPerezaradkaBar(float time_delay_perezaradka_hp1, float perezarad_time1, int cartridges_p1) =>
+        meny_game_online_script.ShowReload(time_delay_perezaradka_hp1 / perezarad_time1);
 
     /// <summary>The magazine has been filled.</summary>
     [Targeted(75)]
@@ -27,15 +30,15 @@ public sealed partial class Online_Player
 
     /// <summary>A reload has used up one item of ammunition.</summary>
     [Targeted(76)]
-    void sell_boezopas_1(string name_item)
-    {
-    }
+    void sell_boezopas_1(string name_item) =>
+        meny_game_online_script.invent_meneg_online.RemoveItemsAfterBarter(name_item, 1, isFromSklad: false);
 
     void ReloadWeapon()
     {
         if (perezaradka) return;
         if (item_wepon is { boezopas: not "" and var ammunition })
         {
+            if (!slots.TryTake(ammunition, 1)) return;
             ToOwner.sell_boezopas_1(ammunition);
         }
         Run(Perezaradka);

@@ -5,7 +5,10 @@ public sealed partial class Online_Player
 {
     const float SearchSeconds = 3;
 
-    /// <summary>On the owning client: the search started last, until a move or a hit stops it.</summary>
+    /// <summary>Loot that fits into no entry is taken only while the inventory has fewer entries than this.</summary>
+    const int LootEntryLimit = 16;
+
+    /// <summary>On the owning client: the search started last.</summary>
     Sequence? myCoroutine;
 
     /// <summary>The player's proximity zone.</summary>
@@ -27,20 +30,19 @@ public sealed partial class Online_Player
     }
 
     /// <summary>On the owning client: abandons the search.</summary>
-    /// <returns>Whether one was started since the last stop.</returns>
-    public bool StopSearch()
+    void StopSearch()
     {
-        if (myCoroutine is null) return false;
-        myCoroutine.Stop();
-        myCoroutine = null;
-        return true;
+        myCoroutine?.Stop();
+        ClearPlayerAnim(PlayerAction.Сбор);
     }
 
     /// <summary>The search as the owning client plays it.</summary>
     async Task cr_obisk_tryp()
     {
+        SetPlayerAnim(PlayerAction.Сбор);
         await Wait.Seconds(SearchSeconds);
         ToServer.cmd_obisk_tryp();
+        SetPlayerAnim(PlayerAction.Покой);
     }
 
     /// <summary>Loots the corpse, or switches the bonfire, at which the player stands.</summary>
@@ -55,6 +57,7 @@ public sealed partial class Online_Player
         }
         else if (thing.Find<Corpse_interaction_online>() is { } corpse)
         {
+            corpse.slots.RemoveAll(TryTakeLoot);
             if (corpse.slots.Count == 0) thing.Destroy();
         }
         else if (thing.Find<bonfire_interaction_online>() is { } bonfire)
@@ -62,5 +65,16 @@ public sealed partial class Online_Player
             bonfire.active = !bonfire.active;
             if (bonfire.active) p_s.fires_used++;
         }
+    }
+
+    /// <summary>An entry of loot is taken whole or not at all.</summary>
+    bool TryTakeLoot(Item_online loot)
+    {
+        string name = loot.item.itemName;
+        bool topsUp = slots.Any(slot => slot.slotName == name && slot.slotAmount + loot.amount <= SlotList.GrantStack);
+        if (!topsUp && slots.Count >= LootEntryLimit) return false;
+        AddEmptySlot(name, loot.amount);
+        ToOwner.AddItem(name, loot.amount);
+        return true;
     }
 }

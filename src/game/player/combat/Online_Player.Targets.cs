@@ -35,9 +35,12 @@ public sealed partial class Online_Player
     bool IsValidTarget(Collider candidate) => candidate.Tag switch
     {
         Tags.Enemy or Tags.Passive => true,
-        Tags.Player => aggresiv && candidate.Entity != Entity,
+        Tags.Player => aggresiv && candidate.Entity != Entity && !IsPartyMate(candidate.Entity),
         _ => false,
     };
+
+    /// <summary>Only the server knows the parties.</summary>
+    bool IsPartyMate(Entity player) => IsServer && Manager.ArePlayersInSameGroup(this, player.Get<Online_Player>());
 
     bool IsObstacleBetween(Vector2 target) =>
         Peer.Physics.CircleCast(Entity.Position, target, ShotRadius, Peer.Physics.Mask(Layers.Obstacle))

@@ -17,7 +17,7 @@ public sealed partial class MenuGameOnline
     HudButton button_pvp = null!;
 
     /// <summary>The progress of a reload.</summary>
-    readonly StatBar bar_perezarad = new(Theme.Accent.WithAlpha(0.6f)) { Name = "Магазин" };
+    readonly StatBar bar_perezarad = new(Theme.Accent.WithAlpha(0.6f)) { Name = "Магазин", Value = 1 };
 
     /// <summary>The magazine: the cartridges in it, and the reloads at hand.</summary>
     Label Perezarid_text => bar_perezarad.Caption;
@@ -77,7 +77,7 @@ public sealed partial class MenuGameOnline
             OnRelease = _ => HoldAttack(ref attackButtonHeld, false),
         };
         button_perezaridka = new HudButton(Icons.Reload, "Перезарядка", Perezaridka) { Visible = false };
-        button_pvp = new HudButton(Icons.Pvp, "PvP", pvp_en);
+        button_pvp = new HudButton(Icons.Pvp, "PvP", pvp_en) { Tint = PvpOffTint };
         return new Row(
             new Column(button_perezaridka, button_pvp) { Justify = Align.End, Gap = 12 },
             new Column(button_dist_bl, bar_perezarad) { Width = AttackButtonSize, Gap = 6 })

@@ -77,10 +77,7 @@ public sealed partial class Online_Player
     void Boots() => ShowOutfit();
 
     /// <summary>Shows the weapon.</summary>
-    void Wepon()
-    {
-        ShowOutfit();
-    }
+    void Wepon() => ShowOutfit();
 
     /// <summary>Colours the overhead bar by the player-versus-player mode.</summary>
     void OnAggresivChanged() => Overhead.BarHelchNadGolovoi.Color = aggresiv ? Color.Red : Color.Green;

@@ -58,8 +58,13 @@ public sealed partial class Online_Player
     [Targeted(79)]
     void perehod_scens_1(string info, int sceneid, Vector2 transfor_position)
     {
-        if (info == Route.Approved) Run(() => PerenosLoaderGameScene(sceneid, transfor_position));
-        else meny_game_online_script.perehod_scens_1(info, sceneid);
+        if (info == Route.Approved)
+        {
+            Run(() => PerenosLoaderGameScene(sceneid, transfor_position));
+            return;
+        }
+        o_a_d_o.hasCollided = false;
+        meny_game_online_script.perehod_scens_1(info, sceneid);
     }
 
     /// <summary>Takes the client to another location. The load screen stays until the server has followed.</summary>

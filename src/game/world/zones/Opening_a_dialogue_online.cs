@@ -47,6 +47,8 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
     void ITriggerListener.OnExit(Collider other)
     {
         if (other.Tag == Tags.TalkingCharacter) meny_game_online?.WalkAwayFrom(other.Entity.Get<NPC_Kvest>());
+        // One that is emptied or rots away under the player's feet is no reason to close anything.
+        if (other is { Tag: Tags.Corpse, IsDestroyed: false }) meny_game_online?.inventory_panel.Visible = false;
         if (other.Entity != O_p.bl_game_obg) return;
 
         O_p.bl_game_obg = null;
@@ -71,7 +73,15 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
 
     void Cross(string border)
     {
-        if (hasCollided) return;
+        // Behind the load screen the server would not answer, and the border would stay spent.
+        if (hasCollided || !O_p.IsInPlay) return;
         hasCollided = true;
+        switch (border, Entity.Scene.Name)
+        {
+            case (Tags.ForestBorder, "Online"): O_p.ToServer.perehod_scens_no_provodnic_les_les(3); break;
+            case (Tags.ForestBorder, "Online 1"): O_p.ToServer.perehod_scens_no_provodnic_les_les(2); break;
+            case (Tags.TownBorder, "Online 1"): O_p.ToServer.perehod_scens_no_provodnic_les_gorod(4); break;
+            case (Tags.TownBorder, "Online 2"): O_p.ToServer.perehod_scens_no_provodnic_les_gorod(3); break;
+        }
     }
 }

@@ -115,7 +115,8 @@ public sealed class AttackTests : IDisposable
         Assert.Equal("6/45", Magazine(anna));
 
         Dummy();
-        anna.Tap(Key.W).Do(() => anna.Player.ToServer.perehod_scens(3));
+        anna.Tap(Key.W);
+        anna.Player.ToServer.perehod_scens(3);
         world.Until(() => anna.OnServer.Entity.Scene.Name == "Online 1");
         world.Settle();
         Assert.Equal("5/45", Magazine(anna));
@@ -146,7 +147,8 @@ public sealed class AttackTests : IDisposable
     TestClient Gunner(string items = "")
     {
         var anna = world.Enter("anna", coins: 500, level: 10, at: Glade.Middle, items: $"Пистолет,1;{items}");
-        anna.Wear("Пистолет");
+        anna.Player.ToServer.nadet_predmet("Пистолет", 1);
+        world.Settle();
         return anna;
     }
 

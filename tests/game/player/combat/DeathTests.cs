@@ -79,7 +79,9 @@ public sealed class DeathTests : IDisposable
     {
         var anna = world.Enter("anna", at: Glade.Middle).Click("PvP", "Включить");
         var boris = world.Enter("boris", at: Glade.At(1)).Click("PvP", "Включить");
-        world.Party(anna, boris);
+        world.Manager.CreateGroup("anna", "Отряд");
+        world.Manager.InviteToGroup("anna", "boris", "Отряд");
+        world.Manager.JoinGroup("boris", "Отряд");
         var frog = world.Creature("Лягушка", Glade.At(3));
 
         anna.AttackUntil(() => frog.IsDestroyed);
