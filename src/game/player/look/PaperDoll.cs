@@ -8,7 +8,7 @@ public sealed class PaperDoll : Widget
 
     public PaperDoll() => Figure = new Figure(peer.Content.Rigs[Outfit.RigName]);
 
-    public Figure Figure { get; }
+    public Figure Figure { get; set; }
 
     public void Wear(Outfit outfit) => outfit.Dress(Figure, peer.Content.Items);
 

@@ -1,0 +1,45 @@
+namespace Backwoods.Tests;
+
+public sealed partial class TestWorld
+{
+    /// <summary>Enters with a character that was saved with these missions, in this order.</summary>
+    public TestClient EnterWithMissions(string login, int[] open, int[]? done = null, string items = "", string storage = "")
+    {
+        Register(login, items: items, storage: storage);
+        foreach (int id in (int[])[.. open, .. done ?? []])
+        {
+            Backend.Ask(WebRequest.Form("/scripts/save/save_mission.php",
+                ("player_name", login), ("mission_id", id), ("end_mission", !open.Contains(id))));
+        }
+        return Launch().LogIn(login);
+    }
+}
+
+public sealed partial class TestClient
+{
+    /// <summary>The texts of the HUD's active mission; none while it is hidden.</summary>
+    public List<string> ActiveMission =>
+    [
+        .. Widgets.Where(widget => widget.Name == "Активное задание")
+            .SelectMany(panel => panel.VisibleSubtree()).OfType<Label>().Select(label => label.Text),
+    ];
+
+    /// <summary>Asserts the ids of the open and of the done missions, on the server and on the client.</summary>
+    public void HasMissions(int[] open, int[]? done = null)
+    {
+        Assert.Equal(OnServer.mission, Player.mission);
+        Assert.Equal(open.Order(), IdsOf(all_mission.Open));
+        Assert.Equal((done ?? []).Order(), IdsOf(all_mission.Done));
+
+        IEnumerable<int> IdsOf(int state) =>
+            OnServer.mission.Where(held => held.mission_end == state).Select(held => held.id_mission).Order();
+    }
+
+    /// <summary>Sends commands as a modified client could, and waits for the answers.</summary>
+    public TestClient Forge(Action<Online_Player> commands)
+    {
+        Do(() => commands(Player));
+        World.Settle();
+        return this;
+    }
+}
