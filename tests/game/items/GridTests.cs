@@ -1,0 +1,47 @@
+namespace Backwoods.Tests;
+
+public class GridTests
+{
+    [Fact]
+    public void Stacks_are_dragged_merged_stored_and_sorted()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", items: "Нож,1;Хлеб,6;Шкура,25;", storage: "Хлеб,14;Шкура,16;Бинт,3;");
+        anna.Open(anna.Hud.sclad_en).Hold(anna.Backpack[1]).Move(anna.Storage[8].Bounds.Max);
+        anna.Picture("storage-dragging").Release(anna.Storage[0].Bounds.Center);
+        anna.Drag(anna.Backpack[3], anna.Storage[1]).Drag(anna.Backpack[0], anna.Storage[2]);
+        anna.Drag(anna.Backpack[2], anna.Backpack[4]);
+        world.Settle();
+        anna.AssertItems("Бинт 3, -, -, Шкура 16, Шкура 20", "Хлеб 20, Шкура 5, Нож 1");
+
+        anna.Press(anna.Storage[2]);
+        Assert.False(anna.Shows("Надеть"));
+        anna.Click("Взять").Click(anna.Storage[1], "Взять").Click(anna.Backpack[0], "Положить");
+        anna.AssertItems("-, Нож 1, Шкура 5, Шкура 16, Шкура 20", "Хлеб 20, Бинт 3");
+
+        anna.Click("Сортировать рюкзак");
+        anna.AssertItems("Шкура 20, Шкура 20, Шкура 1, Нож 1", "Хлеб 20, Бинт 3");
+    }
+
+    [Fact]
+    public void A_sale_costs_the_item_that_was_sold_wherever_it_lies_by_the_time_of_the_answer()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", items: "Шкура,2;Нож,1;");
+        anna.Line.RoundTrip = TimeSpan.FromSeconds(1);
+        anna.Open(anna.Hud.activ_shop).Press("Шкура").Press("Продать").Drag(anna.Backpack[0], anna.Backpack[1]);
+        world.Wait(2);
+        anna.AssertItems("Нож 1, Шкура 1");
+    }
+
+    [Fact]
+    public void A_hand_in_takes_its_count_from_the_slots_that_hold_the_item()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", items: "Хлеб,1;Шкура,25;", storage: "Шкура,3;");
+        anna.Do(() => anna.Player.ToServer.Remove_item("Шкура", 22, false));
+        anna.Do(() => anna.Player.ToServer.Remove_item("Шкура", 1, true));
+        world.Settle();
+        anna.AssertItems("Хлеб 1, -, Шкура 3", "Шкура 2");
+    }
+}
