@@ -17,7 +17,7 @@ public sealed partial class CustomNewtworManager
     ];
 
     void OnMyMessageReceived(MyMessage answer) =>
-        Peer.Find<MenyOnline>()?.login(answer.info, answer.login, answer.clan, answer.mail, answer.map);
+        MenyOnline.Instatnce?.login(answer.info, answer.login, answer.clan, answer.mail, answer.map);
 
     void Start_check_Online(Connection conn, check message)
     {

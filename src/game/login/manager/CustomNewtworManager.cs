@@ -90,6 +90,10 @@ public sealed partial class CustomNewtworManager : NetManager
         server.On<Reconnection>(Reconnection);
         server.On<StartGame>(Start_Game_Online);
         server.On<PerenosScene>(StartPerenosLoaderGameScene);
+        server.On<RegiserUser>(RegiserUser);
+        server.On<PasswordRecovery>(PasswordRecovery);
+        server.On<VerifyCodePassword>(VerifyCodePassword);
+        server.On<SendPasswordChangeRequest>(SendPasswordChangeRequest);
 
         if (Peer.Network.IsDedicatedServer) Run(LoadLocations);
         else IsReady = true;
@@ -99,6 +103,10 @@ public sealed partial class CustomNewtworManager : NetManager
     protected override void OnStartClient(NetClient client)
     {
         client.On<MyMessage>(OnMyMessageReceived);
+        client.On<PasswordRecovery_client>(PasswordRecovery_c);
+        client.On<VerifyCodePassword_client>(VerifyCodePassword_client);
+        client.On<SendPasswordChangeRequest_client>(SendPasswordChangeRequest_client);
+        client.On<Register_info>(Register_information_1);
     }
 
     protected override void OnStep(float seconds) => Clock.Advance(seconds);

@@ -28,20 +28,7 @@ public sealed partial class Menu
 
     Panel Layout() => new(
         new Backdrop(),
-        new Column
-        {
-            Anchor = Anchor.Left,
-            Margin = new(Left: 96),
-            Height = 540,
-            Align = Align.Start,
-            Children =
-            [
-                new GameTitle(),
-                new HudText("Выживание в лесной глуши") { FontSize = 22, Margin = new(Left: 4, Bottom: 36) },
-                mainMenu = MainButtons(),
-                mode_selection_menu = Modes(),
-            ],
-        },
+        new TitleColumn(mainMenu = MainButtons(), mode_selection_menu = Modes()),
         panel_information = new Modal(Information()) { Visible = false },
         panelMicrofon = new Modal(MicrophoneQuestion()),
         connecting = new Modal(Connecting()) { Visible = false },

@@ -1,29 +1,65 @@
 namespace Backwoods.Game;
 
-/// <summary>Covers everything while a client logs in, enters the world or travels.</summary>
+/// <summary>
+/// Covers everything while a client logs in, enters the world or travels. An answer may never come, so it always
+/// offers the way back to the start menu.
+/// </summary>
 public sealed class LoadScreen : Component
 {
+    const int InFrontOfAll = 100;
+
     /// <summary>The progress, 0 to 1.</summary>
-    readonly StatBar scale = new(Theme.Accent);
+    readonly StatBar scale = new(Theme.Accent) { Height = 16 };
 
     /// <summary>What is being done.</summary>
-    readonly Label text_scale = new();
+    readonly Label text_scale = new HudText { FontSize = Theme.HeadingFont };
 
-    readonly Panel cover = new() { Visible = false };
+    readonly Panel cover = new() { Visible = false, CatchesPointer = true };
 
     public bool IsShown => cover.Visible;
 
-    /// <summary>A load screen in the given scene. It is the peer's one until it is destroyed.</summary>
-    public static LoadScreen Create(Scene scene) => scene.Create("LoadeSceneStart").Add(new LoadScreen());
+    /// <summary>A load screen in the given scene, in place of the one that the peer had.</summary>
+    public static LoadScreen Create(Scene scene)
+    {
+        scene.Peer.Find<LoadScreen>()?.Entity.Destroy();
+        return scene.Create("LoadeSceneStart").Add(new LoadScreen());
+    }
 
-    public void Show(float progress, string text) => (cover.Visible, scale.Value, text_scale.Text) = (true, progress, text);
+    public void Show(float progress, string text)
+    {
+        (cover.Visible, scale.Value, text_scale.Text) = (true, progress, text);
+        // A covered field would go on taking keys, Enter among them.
+        Peer.Ui.Focus?.Unfocus();
+    }
 
     public void Hide() => cover.Visible = false;
 
     protected override void OnCreate()
     {
         Peer.Add(this);
-        cover.Add(new Modal(new Column(text_scale, scale) { Anchor = Anchor.Center }));
-        Entity.Add(new UiLayer(cover, order: 100));
+        cover.Children =
+        [
+            new Backdrop(),
+            new TitleColumn(),
+            new HudPanel(new Row(
+                new Column(text_scale, scale) { Grow = 1, Gap = 10 },
+                new SecondaryButton("В главное меню", Peer.Manager.ex_online_game) { Icon = Icons.Back })
+            {
+                Gap = 28,
+            })
+            {
+                Anchor = Anchor.Bottom,
+                Width = 1088,
+                Padding = (24, 14),
+                Margin = new(Bottom: 24),
+            },
+        ];
+        Entity.Add(new UiLayer(cover, InFrontOfAll));
+    }
+
+    // It outlives scenes, but not the visit to a server.
+    protected override void OnFrame(float seconds)
+    {
+        if (Menu.Instatnce is not null) Entity.Destroy();
     }
 }
