@@ -15,8 +15,8 @@ public sealed partial class MenyOnline
         switch (info)
         {
             case AccountReplies.NoAddress:
-                info_login_recovery.Complain("Извините, но похоже что к этому акаунту не была заранее привязанна почта. "
-                    + "У нас нету возможности вам помочь (");
+                info_login_recovery.Complain("Извините, но похоже что к этому акаунту не была заранее привязанна "
+                    + "почта. У нас нету возможности вам помочь (");
                 break;
             case AccountReplies.UnknownLogin or AccountReplies.Undeliverable:
                 info_login_recovery.Complain(info);

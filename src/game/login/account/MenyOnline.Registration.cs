@@ -31,7 +31,8 @@ public sealed partial class MenyOnline
     {
         string name = register_login.Text, password = register_password.Text;
         if (name.Length < ShortestEntry) login_info_reg.Complain("Логин слишком короткий");
-        else if (name.Length > InputValidator.Longest) login_info_reg.Complain("Логин слишком длинный (не более 12 символов)");
+        else if (name.Length > InputValidator.Longest)
+            login_info_reg.Complain("Логин слишком длинный (не более 12 символов)");
         else if (password.Length < ShortestEntry)
         {
             pass_info_reg.Complain(PasswordTooShort);

@@ -12,7 +12,7 @@ public sealed class LoadScreen : Component
     readonly StatBar scale = new(Theme.Accent) { Height = 16 };
 
     /// <summary>What is being done.</summary>
-    readonly Label text_scale = new HudText { FontSize = Theme.HeadingFont };
+    readonly Label text_scale = new HudText();
 
     readonly Panel cover = new() { Visible = false, CatchesPointer = true };
 
@@ -40,19 +40,10 @@ public sealed class LoadScreen : Component
         cover.Children =
         [
             new Backdrop(),
-            new TitleColumn(),
-            new HudPanel(new Row(
-                new Column(text_scale, scale) { Grow = 1, Gap = 10 },
-                new SecondaryButton("В главное меню", Peer.Manager.ex_online_game) { Icon = Icons.Back })
-            {
-                Gap = 28,
-            })
-            {
-                Anchor = Anchor.Bottom,
-                Width = 1088,
-                Padding = (24, 14),
-                Margin = new(Bottom: 24),
-            },
+            new TitleColumn(
+                new Spacer(),
+                new HudPanel(text_scale, scale) { Width = 540, Padding = (20, 16), Gap = 12 },
+                new SecondaryButton("В главное меню", Peer.Manager.ex_online_game) { Icon = Icons.Back }),
         ];
         Entity.Add(new UiLayer(cover, InFrontOfAll));
     }

@@ -41,9 +41,9 @@ public sealed partial class MenyOnline
             Gap = 12,
             Children =
             [
-                loginTab = new SecondaryButton("Вход", voitiButtonToogle) { Icon = Icons.Profile, Height = 52 },
-                registrationTab = new SecondaryButton("Регистрация", regButtonToogle) { Icon = Icons.Plus, Height = 52 },
-                new SecondaryButton("В главное меню", ex_online_game) { Icon = Icons.Back, Height = 52 },
+                loginTab = SideButton("Вход", Icons.Profile, voitiButtonToogle),
+                registrationTab = SideButton("Регистрация", Icons.Plus, regButtonToogle),
+                SideButton("В главное меню", Icons.Back, ex_online_game),
             ],
         }),
         panel_voiti = LoginWindow(),
@@ -103,6 +103,14 @@ public sealed partial class MenyOnline
         Content = [new Label(text), MainButton("Перейти ко входу", toLogin)],
     };
 
+    /// <summary>Opaque even while selected, since it lies straight on the picture.</summary>
+    static SecondaryButton SideButton(string text, Sprite icon, Action onClick) => new(text, onClick)
+    {
+        Icon = icon,
+        Height = 52,
+        Style = Theme.Secondary with { Selected = Theme.Secondary.Normal with { Border = Theme.Accent } },
+    };
+
     static PrimaryButton MainButton(string text, Action onClick) =>
         new(text, onClick) { Height = 52, Caption = { FontSize = Theme.HeadingFont } };
 
@@ -112,15 +120,16 @@ public sealed partial class MenyOnline
         licence = new CheckBox("Принимаю лицензионное соглашение");
         privacy = new CheckBox("Принимаю политику конфиденциальности");
         return new Column(
-            Consent(licence, "Читать соглашение", license_agreement), Consent(privacy, "Читать политику", privacy_Policy))
+            Consent(licence, "Читать соглашение", license_agreement),
+            Consent(privacy, "Читать политику", privacy_Policy))
         {
-            Gap = 2,
+            Gap = 0,
         };
 
         Row Consent(Toggle box, string name, Action read)
         {
             (box.Grow, box.OnClick, box.Caption.FontSize) = (1, onChange, 17);
-            var link = new QuietButton("Читать", read) { Name = name, Color = Theme.Accent, Height = 36, Padding = (8, 0) };
+            var link = new QuietButton("Читать", read) { Name = name, Color = Theme.Accent, Padding = (8, 0) };
             return new Row(box, link) { Gap = 0 };
         }
     }
