@@ -35,6 +35,14 @@ public sealed partial class TestClient
             OnServer.mission.Where(held => held.mission_end == state).Select(held => held.id_mission).Order();
     }
 
+    /// <summary>Asserts the units in the inventory, in the server's list and in the client's grid.</summary>
+    public void Carries(params (string Item, int Units)[] expected)
+    {
+        Assert.Equal(expected, expected.Select(line => (line.Item, OnServer.slots.Total(line.Item))));
+        Assert.Equal(expected, expected.Select(line =>
+            (line.Item, Hud.invent_meneg_online.GetItemCountInventory(TestWorld.Content.Items[line.Item]))));
+    }
+
     /// <summary>Sends commands as a modified client could, and waits for the answers.</summary>
     public TestClient Forge(Action<Online_Player> commands)
     {

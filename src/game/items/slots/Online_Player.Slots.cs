@@ -56,9 +56,6 @@ public sealed partial class Online_Player
         if (TrySpendItems(name_item, idSlot, isFromSklad)) OnHandedIn(name_item, idSlot);
     }
 
-    /// <summary>On the server, after <see cref="Remove_item"/> has taken the units.</summary>
-    partial void OnHandedIn(string itemName, int units);
-
     SlotList ItemList(bool storage) => storage ? slots_sklad : slots;
 
     /// <summary>Takes units from a list and from the owner's grid.</summary>

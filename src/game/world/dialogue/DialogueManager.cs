@@ -8,7 +8,8 @@ namespace Backwoods.Game;
 /// </summary>
 public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
 {
-    readonly PlayerFacts facts = new(menu.O_p, item => 0);
+    readonly PlayerFacts facts =
+        new(menu.O_p, item => menu.invent_meneg_online.GetItemCountInventory(menu.Peer.Content.Items[item]));
 
     /// <summary>The running tree, if any.</summary>
     DialogueTree? currentTree;
@@ -60,6 +61,16 @@ public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
             case Mission_take take: menu.mission_take(take.idMission); break;
             case Mission_end end: server.Mission_end(end.idMission); break;
             case AddEmptySlot reward: server.AddEmptySlot_1(reward.nameItem, AddEmptySlot.Units); break;
+            case Remove_item_Skura hides: server.Remove_item(ItemCatalogue.Hide, hides.amount, false); break;
+            case ActivShop: GiveWayTo(menu.activ_shop); break;
+            case Panel_barter_en: GiveWayTo(menu.panel_barter_en); break;
+            case ScladEn: GiveWayTo(menu.sclad_en); break;
         }
+    }
+
+    void GiveWayTo(Action openPanel)
+    {
+        menu.Dialogue_ex();
+        openPanel();
     }
 }

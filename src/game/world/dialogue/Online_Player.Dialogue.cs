@@ -3,7 +3,7 @@ namespace Backwoods.Game;
 // The server's side of the dialogues. They run on the client, which may send anything, so each command is judged by
 // the same trees and by the server's own state of the player.
 //
-// The answer that ends a mission arrives as separate commands: the end, the hides one by one, the reward, the
+// The answer that ends a mission arrives as separate commands: the end, the hides, the reward, the
 // missions that follow. The end opens a deal, and only a deal admits a reward. A mission ends once and is saved as
 // done, so its reward is granted once per account.
 public sealed partial class Online_Player
@@ -17,7 +17,7 @@ public sealed partial class Online_Player
     /// <summary>The missions that the answer of the latest end goes on to take, less those already asked for.</summary>
     readonly List<int> missionsToFollow = [];
 
-    PlayerFacts ServerFacts => field ??= new PlayerFacts(this, CarriedOnServer);
+    PlayerFacts ServerFacts => new(this, slots.Total);
 
     /// <summary>The reward of a dialogue.</summary>
     [Command(14)]
@@ -29,13 +29,14 @@ public sealed partial class Online_Player
             return;
         }
         openDeal = null;
-        //GRANT
+        ToOwner.AddItem_oreginal_1(slotName, slotCount);
+        AddEmptySlot(slotName, slotCount);
     }
 
-    /// <summary>Counts a unit that the player has handed in towards the open deal.</summary>
-    void CountHandedIn(string item)
+    /// <summary>Counts what <see cref="Remove_item"/> has taken towards the open deal.</summary>
+    void OnHandedIn(string itemName, int units)
     {
-        if (item == ItemCatalogue.Hide && hidesOwed > 0) hidesOwed--;
+        if (itemName == ItemCatalogue.Hide) hidesOwed = Math.Max(0, hidesOwed - units);
     }
 
     bool TryOpenDeal(int missionId)
@@ -71,13 +72,8 @@ public sealed partial class Online_Player
     /// </summary>
     void FinishInterruptedAnswer()
     {
-        if (openDeal is { } deal && ServerFacts.GetItemCount(ItemCatalogue.Hide, hidesOwed))
-        {
-            //HIDES
-            if (deal.Reward is { } reward) AddEmptySlot_1(reward, DialogueAction.AddEmptySlot.Units);
-        }
+        if (hidesOwed > 0) Remove_item(ItemCatalogue.Hide, hidesOwed, isFromSklad: false);
+        if (openDeal?.Reward is { } reward) AddEmptySlot_1(reward, DialogueAction.AddEmptySlot.Units);
         foreach (int id in missionsToFollow.ToArray()) Mission_take(id);
     }
-
-    long CarriedOnServer(string item) => slots.Where(slot => slot.slotName == item).Sum(slot => (long)slot.slotAmount);
 }

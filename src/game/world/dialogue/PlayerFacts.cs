@@ -5,7 +5,7 @@ namespace Backwoods.Game;
 /// commands that an answer sends.
 /// </summary>
 /// <param name="carried">Counts an item in the inventory, which is the one thing that the two keep differently.</param>
-sealed class PlayerFacts(Online_Player player, Func<string, long> carried)
+sealed class PlayerFacts(Online_Player player, Func<string, int> carried)
 {
     public bool Meet(IEnumerable<Condition> conditions) => conditions.All(test => test.Enemy_type switch
     {
@@ -18,7 +18,7 @@ sealed class PlayerFacts(Online_Player player, Func<string, long> carried)
     });
 
     /// <summary>Whether the inventory holds at least that many units.</summary>
-    public bool GetItemCount(string slotName, int Amount) => carried(slotName) >= Amount;
+    bool GetItemCount(string slotName, int Amount) => carried(slotName) >= Amount;
 
     /// <summary>Whether the mission is taken and not yet done.</summary>
     bool HasTakenMission(int id_mission) => player.HeldMission(id_mission) is { IsOpen: true };

@@ -23,6 +23,18 @@ public sealed class DialogueTests
         Assert.False(anna.Shows("Поговорить"));
     }
 
+    [Theory]
+    [InlineData(Trader, "Не верю", "Магазин")]
+    [InlineData(Mehanic, "Покажи, что меняешь", "Выберите, что хотите получить")]
+    [InlineData(Storekeeper, "Открой мою ячейку", "Склад")]
+    public void An_answer_opens_a_panel_in_place_of_the_dialogue(CharacterID role, string answer, string panel)
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna").Talk(role, answer);
+        Assert.Contains(panel, anna.Texts);
+        Assert.Empty(anna.Answers);
+    }
+
     [Fact]
     public void A_guide_offers_the_other_locations_and_says_why_he_will_not_go()
     {
