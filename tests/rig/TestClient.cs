@@ -73,6 +73,14 @@ public sealed partial class TestClient(TestWorld world, Peer peer, MemoryTranspo
         return this;
     }
 
+    /// <summary>Waits for the server's answers, expects a notice of exactly this text, and closes it.</summary>
+    public TestClient Dismiss(string notice)
+    {
+        World.Settle();
+        Assert.Contains(notice, Find("Понятно").Nearest<MessageBox>()!.VisibleSubtree().Select(part => $"{part}"));
+        return Click("Понятно");
+    }
+
     /// <summary>Puts the player somewhere in its location without the walk.</summary>
     public TestClient GoTo(Vector2 position)
     {

@@ -1,5 +1,3 @@
-using static Backwoods.Game.FriendAnswers;
-
 namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
@@ -20,7 +18,7 @@ public sealed partial class MenuGameOnline
     public void FriendList_1(string playerNameFriends)
     {
         if (playerNameFriends != "")
-            buttonParent1.Rows = [.. FriendNames(playerNameFriends, NoFriends).Select(name => PlayerRow(name))];
+            buttonParent1.Rows = FriendRows(playerNameFriends, FriendAnswers.NoFriends, name => PlayerRow(name));
         loading_panel.Visible = false;
     }
 
@@ -29,14 +27,14 @@ public sealed partial class MenuGameOnline
 
     /// <summary>Lists them.</summary>
     public void FriendRequestList_1(string playerNameFriends) =>
-        incomingFriendRequests.Rows = [.. FriendNames(playerNameFriends, NoIncoming).Select(IncomingFriendRow)];
+        incomingFriendRequests.Rows = FriendRows(playerNameFriends, FriendAnswers.NoIncoming, IncomingFriendRow);
 
     /// <summary>Asks for the player's own unanswered requests.</summary>
     void friends_outgoing_requests() => O_p.ToServer.friends_outgoing_requests();
 
     /// <summary>Lists them.</summary>
     public void friends_outgoing_requests_1(string playerNameFriends) =>
-        outgoingFriendRequests.Rows = [.. FriendNames(playerNameFriends, NoOutgoing).Select(OutgoingFriendRow)];
+        outgoingFriendRequests.Rows = FriendRows(playerNameFriends, FriendAnswers.NoOutgoing, OutgoingFriendRow);
 
     /// <summary>Accepts a request; its row goes at once.</summary>
     void AcceptFriend(string friendName, Widget buttonGO) => AnswerFriendRequest(friendName, buttonGO, accept: true);
@@ -47,9 +45,9 @@ public sealed partial class MenuGameOnline
     /// <summary>Logs what came of accepting or rejecting.</summary>
     public void SendFriendRequestResponse(string info)
     {
-        Log.Info(info == "" ? NoIncoming : info);
+        Log.Info(info == "" ? FriendAnswers.NoIncoming : info);
         // The row is gone by now, which alone would pass for success.
-        if (info == LimitReached) Notify(info);
+        if (info == FriendAnswers.LimitReached) Notify(info);
     }
 
     /// <summary>Asks the player whose name is typed to be a friend.</summary>
@@ -61,10 +59,10 @@ public sealed partial class MenuGameOnline
     /// <summary>Shows what came of the asking.</summary>
     public void add_friends_1(string info) => Notify(info switch
     {
-        NoSuchPlayer => $"Пользователя {friendAsked} несуществует либо им являетесь вы)",
-        Asked => $"Пользователю {friendAsked} заявка в друзья успешно отправлена",
-        AlreadyFriends => "Вы уже являетесь друзьями или заявка ожидает ответа",
-        LimitReached => $"{LimitReached} (20)",
+        FriendAnswers.NoSuchPlayer => $"Пользователя {friendAsked} несуществует либо им являетесь вы)",
+        FriendAnswers.Asked => $"Пользователю {friendAsked} заявка в друзья успешно отправлена",
+        FriendAnswers.AlreadyFriends => "Вы уже являетесь друзьями или заявка ожидает ответа",
+        FriendAnswers.LimitReached => $"{FriendAnswers.LimitReached} (20)",
         _ => info,
     });
 
@@ -79,7 +77,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Tells of the ended friendship.</summary>
     public void delete_friends_1(string info)
     {
-        if (info != Removed) return;
+        if (info != FriendAnswers.Removed) return;
         Notify($"{friendRemoved} удален из вашего списка друзей");
         panel_delet_friend_ex();
     }
@@ -93,6 +91,6 @@ public sealed partial class MenuGameOnline
         row.Nearest<RowList>()?.RemoveRow(row);
     }
 
-    static string[] FriendNames(string text, string nobody) =>
-        text == "" || text == nobody ? [] : ListForms.NameList(text, ';');
+    static ListRow[] FriendRows(string text, string nobody, Func<string, ListRow> rowOf) =>
+        text == "" || text == nobody ? [] : [.. ListForms.NameList(text, ';').Select(rowOf)];
 }

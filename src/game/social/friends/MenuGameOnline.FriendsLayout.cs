@@ -21,7 +21,8 @@ public sealed partial class MenuGameOnline
         button_ex_friend.OnClick = panel_delete_friend;
         add_frends_input.OnSubmit = add_friends;
 
-        var asking = new Row(add_frends_input, new PrimaryButton("Добавить в друзья", add_friends) { Icon = Icons.Plus });
+        var asking = new Row(
+            add_frends_input, new PrimaryButton("Добавить в друзья", add_friends) { Icon = Icons.Plus });
         return panel_friends = new SubPages(
             ("Мои друзья", FriendList, friendsPart = new Column(buttonParent1, asking) { Gap = 12 }),
             ("Входящие заявки", FriendRequestList, incomingFriendRequests),

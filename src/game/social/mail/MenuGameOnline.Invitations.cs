@@ -1,5 +1,3 @@
-using static Backwoods.Game.PartyAnswers;
-
 namespace Backwoods.Game;
 
 // Invitations to parties. They lie among the incoming letters, but only on this client: the server sends each once.
@@ -11,7 +9,7 @@ public sealed partial class MenuGameOnline
     /// <summary>The invitation rows, oldest first, each with the id of its party.</summary>
     readonly OrderedDictionary<Widget, string> buttonMethods = [];
 
-    /// <summary>Adds an invitation's row. A party has one and the oldest makes room, so nobody can bury the letters.</summary>
+    /// <summary>Adds an invitation's row. A party has one, and the oldest makes room: none can bury the letters.</summary>
     void massage_en_groop(string groupId)
     {
         if (buttonMethods.ContainsValue(groupId)) return;
@@ -38,7 +36,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Shows what came of the joining, which uses the invitation up.</summary>
     public void goGroop_1(string groupId, string info)
     {
-        if (info is NothingToJoin or NoRoom or Joined or TooMany)
+        if (info is PartyAnswers.NothingToJoin or PartyAnswers.NoRoom or PartyAnswers.Joined or PartyAnswers.TooMany)
         {
             Notify(info);
             massage_exite(groupId);

@@ -1,10 +1,9 @@
-using static Backwoods.Game.MailAnswers;
-
 namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
 {
-    IEnumerable<mail_information> LetterRows => buttonParentMassage.Rows.Concat(sentLetters.Rows).OfType<mail_information>();
+    IEnumerable<mail_information> LetterRows =>
+        buttonParentMassage.Rows.Concat(sentLetters.Rows).OfType<mail_information>();
 
     /// <summary>Opens the mail page, at the incoming letters.</summary>
     void ButtonToogleMaile()
@@ -71,8 +70,8 @@ public sealed partial class MenuGameOnline
     /// <summary>Shows what came of the sending. A refused letter stays in the form.</summary>
     public void Seand_maill_1(string info)
     {
-        if (info == Sent) Input_name_player_rec.Text = Input_text.Text = Input_text_mony.Text = "";
-        if (info == Sent || IsSendRefusal(info)) Notify(info);
+        if (info == MailAnswers.Sent) Input_name_player_rec.Text = Input_text.Text = Input_text_mony.Text = "";
+        if (info == MailAnswers.Sent || MailAnswers.IsSendRefusal(info)) Notify(info);
     }
 
     /// <summary>Takes a letter's coins.</summary>
@@ -83,7 +82,7 @@ public sealed partial class MenuGameOnline
     {
         string? message = Json.Read<RewardResponse>(info)?.message;
         if (message is not null) Log.Info(message);
-        if (message == CoinsTaken)
+        if (message == MailAnswers.CoinsTaken)
             foreach (var row in LetterRows.Where(row => row.Letter.id == id)) row.MarkCoinsTaken();
         buttonZabrat.Visible = false;
     }
@@ -106,15 +105,17 @@ public sealed partial class MenuGameOnline
     {
         Log.Info(info);
         CloseMailView();
-        if (info == DeleteIncomplete) Notify(info);
-        if (!IsDeletion(info)) return;
+        if (info == MailAnswers.DeleteIncomplete) Notify(info);
+        if (!MailAnswers.IsDeletion(info)) return;
         Notify("Письмо успешно удалено");
-        foreach (var row in LetterRows.Where(row => row.Letter.id == id).ToList()) row.Nearest<RowList>()!.RemoveRow(row);
+        foreach (var row in LetterRows.Where(row => row.Letter.id == id).ToList())
+            row.Nearest<RowList>()!.RemoveRow(row);
     }
 
     void ListLetters(RowList list, string info, string unreadable, Func<Mail, mail_information> rowOf)
     {
-        if ((info == NoLetters ? [] : Json.Read<MailResponse>(info)?.mails) is not { } letters) Log.Error(unreadable);
+        var letters = info == MailAnswers.NoLetters ? [] : Json.Read<MailResponse>(info)?.mails;
+        if (letters is null) Log.Error(unreadable);
         else list.Rows = [.. list.Rows.Where(buttonMethods.ContainsKey), .. letters.OfType<Mail>().Select(rowOf)];
     }
 

@@ -17,7 +17,8 @@ public sealed partial class MenuGameOnline
     readonly NameField Input_name_player_rec = new();
 
     /// <summary>Its text.</summary>
-    readonly TextField Input_text = new("Текст письма") { Multiline = true, CharacterLimit = Mail.LongestBody, Grow = 1 };
+    readonly TextField Input_text =
+        new("Текст письма") { Multiline = true, CharacterLimit = Mail.LongestBody, Grow = 1 };
 
     /// <summary>Its coins. Any nine digits fit a number.</summary>
     readonly TextField Input_text_mony = new("0") { DigitsOnly = true, CharacterLimit = 9 };
@@ -77,13 +78,9 @@ public sealed partial class MenuGameOnline
     }
 
     Column BuildLetterForm() => new(
-        new Row(new Labelled("Кому", Input_name_player_rec) { Grow = 1 }, new Labelled("Вложить золото", Input_text_mony)
-        {
-            Width = 220,
-        })
-        {
-            Gap = 12,
-        },
+        new Row(
+            new Labelled("Кому", Input_name_player_rec) { Grow = 1 },
+            new Labelled("Вложить золото", Input_text_mony) { Width = 220 }),
         Input_text,
         new PrimaryButton("Отправить", Seand_maill) { Icon = Icons.Send, AlignSelf = Align.End, MinWidth = 220 })
     {

@@ -1,5 +1,3 @@
-using static Backwoods.Game.PartyAnswers;
-
 namespace Backwoods.Game;
 
 // What players ask of parties. Each returns the caller's answer; none where the caller has no right to ask.
@@ -13,22 +11,24 @@ public sealed partial class CustomNewtworManager
     {
         if (groups.ContainsKey(groupId))
         {
-            Log.Warning(IdTaken);
-            return IdTaken;
+            Log.Warning(PartyAnswers.IdTaken);
+            return PartyAnswers.IdTaken;
         }
-        if (!IsPartyId(groupId)) return IdUnfit;
-        if (HasEnoughParties(caller)) return TooMany;
+        if (!IsPartyId(groupId)) return PartyAnswers.IdUnfit;
+        if (HasEnoughParties(caller)) return PartyAnswers.TooMany;
 
         groups[groupId] = new SerializableGroup(groupId, caller);
         TellParties(caller);
-        return Created;
+        return PartyAnswers.Created;
     }
 
     /// <summary>Lists the members of the caller's party.</summary>
     public string GroupToogle(string caller)
     {
         TellParties(caller);
-        return GetPlayerGroupId(caller) is { } groupId ? string.Join(',', groups[groupId].Members) : NotFound;
+        return GetPlayerGroupId(caller) is { } groupId
+            ? string.Join(',', groups[groupId].Members)
+            : PartyAnswers.NotFound;
     }
 
     /// <summary>Sends a player an invitation. No record is kept of it: joining needs only the id.</summary>
@@ -37,7 +37,7 @@ public sealed partial class CustomNewtworManager
         if (!groups.TryGetValue(groupId, out var party)) return "Группа не найдена";
         if (party.Leader != caller) return null;
         if (party.IsFull) return "Группа заполнена";
-        if (name == "") return NoNameToInvite;
+        if (name == "") return PartyAnswers.NoNameToInvite;
         // A dropped player's character stays in the world for a while, but nothing reaches its client.
         if (FindPlayerByName(name) is not { Owner.IsOpen: true } invited)
             return "Игрок, которого вы приглашаете, не в сети";
@@ -49,14 +49,14 @@ public sealed partial class CustomNewtworManager
     /// <summary>Makes the caller a member.</summary>
     public string JoinGroup(string caller, string groupId)
     {
-        if (!groups.TryGetValue(groupId, out var party)) return NothingToJoin;
-        if (party.Members.Contains(caller)) return Joined;
-        if (party.IsFull) return NoRoom;
-        if (HasEnoughParties(caller)) return TooMany;
+        if (!groups.TryGetValue(groupId, out var party)) return PartyAnswers.NothingToJoin;
+        if (party.Members.Contains(caller)) return PartyAnswers.Joined;
+        if (party.IsFull) return PartyAnswers.NoRoom;
+        if (HasEnoughParties(caller)) return PartyAnswers.TooMany;
 
         party.Members.Add(caller);
         TellParties(caller);
-        return Joined;
+        return PartyAnswers.Joined;
     }
 
     /// <summary>Removes another member, who is not told.</summary>
@@ -67,23 +67,23 @@ public sealed partial class CustomNewtworManager
             Log.Info("Нельзя удолить самого себя из группы");
             return null;
         }
-        if (name == "") return NoNameToRemove;
-        if (!groups.TryGetValue(groupId, out var party)) return NotFound;
+        if (name == "") return PartyAnswers.NoNameToRemove;
+        if (!groups.TryGetValue(groupId, out var party)) return PartyAnswers.NotFound;
         if (party.Leader != caller) return null;
-        return party.Members.Remove(name) ? Removed : NobodyToRemove;
+        return party.Members.Remove(name) ? PartyAnswers.Removed : PartyAnswers.NobodyToRemove;
     }
 
     /// <summary>Hands the leadership to a member.</summary>
     public string? ChangeGroupLeader(string caller, string name, string groupId)
     {
-        if (name == "") return NoNameToLead;
-        if (FindPlayerByName(name) is null) return NobodyToLead;
-        if (!groups.TryGetValue(groupId, out var party)) return NothingToLead;
+        if (name == "") return PartyAnswers.NoNameToLead;
+        if (FindPlayerByName(name) is null) return PartyAnswers.NobodyToLead;
+        if (!groups.TryGetValue(groupId, out var party)) return PartyAnswers.NothingToLead;
         if (party.Leader != caller) return null;
-        if (!party.Members.Contains(name)) return NotAMember;
+        if (!party.Members.Contains(name)) return PartyAnswers.NotAMember;
 
         AppointPartyLeader(party, name);
-        return LeaderChanged;
+        return PartyAnswers.LeaderChanged;
     }
 
     /// <summary>Dissolves a party and tells every member.</summary>
@@ -99,7 +99,7 @@ public sealed partial class CustomNewtworManager
         groups.Remove(groupId);
         foreach (string member in party.Members)
         {
-            FindPlayerByName(member)?.ToOwner.DeleteGroup_1(Deleted);
+            FindPlayerByName(member)?.ToOwner.DeleteGroup_1(PartyAnswers.Deleted);
             TellParties(member);
         }
     }

@@ -1,10 +1,8 @@
-using static Backwoods.Game.PartyAnswers;
-
 namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
 {
-    /// <summary>The player's parties as the server last told them. The first is the one whose members it lists.</summary>
+    /// <summary>The player's parties as the server last told them. It lists the members of the first.</summary>
     readonly List<(string Id, string Leader)> ownParties = [];
 
     string[] partyMembers = [];
@@ -26,8 +24,8 @@ public sealed partial class MenuGameOnline
         loading_panel.Visible = false;
         if (info == "") return;
         ShowPage(panel_groope);
-        ShowPartyMembers(info != NotFound);
-        if (info == NotFound) return;
+        ShowPartyMembers(info != PartyAnswers.NotFound);
+        if (info == PartyAnswers.NotFound) return;
 
         partyMembers = ListForms.NameList(info, ',');
         Log.Info(info);
@@ -46,15 +44,15 @@ public sealed partial class MenuGameOnline
     {
         switch (info)
         {
-            case Created:
+            case PartyAnswers.Created:
                 Notify("Группа успешно создана.");
                 buttonGroupToogle();
                 break;
-            case IdTaken:
+            case PartyAnswers.IdTaken:
                 ShowPartyMembers(false);
                 Notify("Группа с таким названием уже существует.");
                 break;
-            case IdUnfit or TooMany:
+            case PartyAnswers.IdUnfit or PartyAnswers.TooMany:
                 NotifyOfPartyKey(info);
                 break;
         }
@@ -64,7 +62,7 @@ public sealed partial class MenuGameOnline
     void ButtonOnInviteGroope()
     {
         string name = panel_groope.Visible ? inviteeNameInputField.Text : name_text_profil.Text;
-        if (name == "") Notify(NoNameToInvite);
+        if (name == "") Notify(PartyAnswers.NoNameToInvite);
         else O_p.ToServer.InviteToGroup(name, name_groop_text ?? "");
     }
 
@@ -98,7 +96,9 @@ public sealed partial class MenuGameOnline
     /// <summary>Shows what came of a removal.</summary>
     public void LeaveGroup_1(string info)
     {
-        if (info is NoNameToRemove or NotFound or NobodyToRemove or Removed) NotifyOfPartyKey(info);
+        if (info is PartyAnswers.NoNameToRemove or PartyAnswers.NotFound
+            or PartyAnswers.NobodyToRemove or PartyAnswers.Removed)
+            NotifyOfPartyKey(info);
     }
 
     /// <summary>Hands the party to the member on the card.</summary>
@@ -107,7 +107,8 @@ public sealed partial class MenuGameOnline
     /// <summary>Shows what came of a change of leader.</summary>
     public void ChangeGroupLeader_1(string info)
     {
-        if (info is NoNameToLead or NobodyToLead or NothingToLead or NotAMember or LeaderChanged)
+        if (info is PartyAnswers.NoNameToLead or PartyAnswers.NobodyToLead or PartyAnswers.NothingToLead
+            or PartyAnswers.NotAMember or PartyAnswers.LeaderChanged)
             NotifyOfPartyKey(info);
     }
 
@@ -117,7 +118,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Tells a member that the party is no more.</summary>
     public void DeleteGroup_1(string message)
     {
-        if (message != Deleted) return;
+        if (message != PartyAnswers.Deleted) return;
         ShowPartyMembers(false);
         panel_Gronale.Visible = false;
         Notify("Группа в которой вы находились была удалена");
@@ -126,8 +127,9 @@ public sealed partial class MenuGameOnline
     /// <summary>Takes in what the server tells of the player's parties; any other text changes nothing.</summary>
     void LearnOfParty(string groupId, string info)
     {
-        if (info == Memberships) ownParties.Clear();
-        else if (info.StartsWith(LedBy, StringComparison.Ordinal)) ownParties.Add((groupId, info[LedBy.Length..]));
+        if (info == PartyAnswers.Memberships) ownParties.Clear();
+        else if (info.StartsWith(PartyAnswers.LedBy, StringComparison.Ordinal))
+            ownParties.Add((groupId, info[PartyAnswers.LedBy.Length..]));
         RedrawParty();
     }
 
@@ -136,7 +138,7 @@ public sealed partial class MenuGameOnline
     void ShowPartyMembers(bool shown) =>
         (panel_groop.Visible, noPartyHint.Visible, info_groop_player.Visible) = (shown, !shown, false);
 
-    /// <summary>The server does not answer those who give orders without leading, so only a leader has the buttons.</summary>
+    /// <summary>The server answers no orders but a leader's, so only a leader has the buttons.</summary>
     void RedrawParty()
     {
         var (listed, leader) = ownParties.FirstOrDefault();

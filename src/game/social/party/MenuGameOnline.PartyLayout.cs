@@ -1,5 +1,3 @@
-using static Backwoods.Game.CustomNewtworManager.SerializableGroup;
-
 namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
@@ -14,7 +12,10 @@ public sealed partial class MenuGameOnline
     readonly RowList buttonParentGropePlayer = new("");
 
     /// <summary>The id of a party to found.</summary>
-    readonly TextField groupIdInputField = new("Название группы") { CharacterLimit = LongestId };
+    readonly TextField groupIdInputField = new("Название группы")
+    {
+        CharacterLimit = CustomNewtworManager.SerializableGroup.LongestId,
+    };
 
     /// <summary>The name of a player to invite.</summary>
     readonly NameField inviteeNameInputField = new();
@@ -40,7 +41,7 @@ public sealed partial class MenuGameOnline
             new SecondaryButton("Обновить", buttonGroupToogle) { Icon = Icons.Reload, AlignSelf = Align.End });
         noPartyHint = new PageHint(
             Icons.Party,
-            $"В группе до {Capacity} человек, и они не ранят друг друга. "
+            $"В группе до {CustomNewtworManager.SerializableGroup.Capacity} человек, и они не ранят друг друга. "
             + "Создайте свою или дождитесь приглашения: оно придёт на почту.");
 
         var cards = new Column(BuildPartyFounding(), BuildPartyLeading(), BuildPartyMember()) { Width = 340, Gap = 12 };

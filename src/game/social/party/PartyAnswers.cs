@@ -30,6 +30,6 @@ static class PartyAnswers
     /// <summary>In place of a join's answer: all of the player's parties follow, each as <see cref="LedBy"/>.</summary>
     public const string Memberships = "Ваши_группы";
 
-    /// <summary>In place of a join's answer, before a name: the player is in this party, which that one leads.</summary>
+    /// <summary>In place of a join's answer, before the leader's name: the player is in this party.</summary>
     public const string LedBy = "Лидер:";
 }
