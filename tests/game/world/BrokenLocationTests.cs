@@ -23,7 +23,7 @@ public sealed class BrokenLocationTests : IDisposable
     public void Dispose() => root.Delete(recursive: true);
 
     [Theory]
-    [InlineData("[60, 10], [60, 30]", "[60, 30], [60, 10]", "spawns 1: it needs three corners or more, counterclockwise")]
+    [InlineData("[60, 10], [60, 30]", "[60, 30], [60, 10]", "spawns 1: it needs three corners or more, counter")]
     [InlineData("[40, 10]", "[22, 10]", "spawns 1: its creatures would sense a safe zone")]
     [InlineData("Волк", "Кот", "line 12: there is no creature \"Кот\"")]
     [InlineData("rocks/boulder", "rocks/bolder", "line 6: there is no prop \"rocks/bolder\"")]

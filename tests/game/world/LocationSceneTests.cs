@@ -6,9 +6,10 @@ public sealed class LocationSceneTests : BarePeer
     public void A_peer_without_a_stage_gets_the_named_objects_and_obstacles_but_no_pictures()
     {
         var scene = Load("Online");
-        Assert.All((string[])["Обекты с нпс", "Менеджер чанков", "ГраницыОсмотра"], name => Assert.NotNull(scene.Find(name)));
-        Assert.Equal(Enum.GetValues<CharacterID>(),
-            scene.Entities.Where(entity => entity.Tag == "NPS").Select(entity => entity.Get<NPC_Kvest>().CharacterID).Order());
+        Assert.All((string[])["Обекты с нпс", "Менеджер чанков", "ГраницыОсмотра"],
+            name => Assert.NotNull(scene.Find(name)));
+        Assert.Equal(Enum.GetValues<CharacterID>(), scene.Entities
+            .Where(entity => entity.Tag == "NPS").Select(entity => entity.Get<NPC_Kvest>().CharacterID).Order());
         Assert.DoesNotContain(scene.Entities, entity => entity.Find<Visual>() is not null);
     }
 

@@ -1,6 +1,6 @@
 namespace Backwoods.Game;
 
-/// <summary>A value for every half unit of an area, for looking up what lies at a point without testing shapes.</summary>
+/// <summary>A value for every half unit of an area, to tell what lies at a point without testing shapes.</summary>
 sealed class CellMap<T>
 {
     const int CellsPerUnit = 2;

@@ -6,7 +6,7 @@ namespace Backwoods.Game;
 /// </summary>
 static class Curves
 {
-    /// <summary>A smooth curve through the points, with a point of its own about every <paramref name="step"/>.</summary>
+    /// <summary>A smooth curve through the points, with a point about every <paramref name="step"/>.</summary>
     public static List<Vector2> Through(IReadOnlyList<Vector2> points, float step, bool closed)
     {
         List<Vector2> curve = [];
@@ -20,7 +20,7 @@ static class Curves
             for (int k = 0; k < count; k++)
             {
                 float t = (float)k / count, s = 1 - t;
-                curve.Add(from * (s * s * s) + leaving * (3 * s * s * t) + arriving * (3 * s * t * t) + to * (t * t * t));
+                curve.Add(s * s * s * from + 3 * s * s * t * leaving + 3 * s * t * t * arriving + t * t * t * to);
             }
         }
         if (!closed) curve.Add(points[^1]);

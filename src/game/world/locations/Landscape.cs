@@ -38,6 +38,8 @@ public sealed class Landscape
         Standing = [.. built.Where(placed => !placed.Prop.Flat), .. edge, .. Grown];
 
         AddFootprints(Grown.Where(placed => Boundary.Contains(placed.At)));
+        // The fence covers the small fry of the edge, but a crag reaches well in front of it.
+        AddFootprints(edge.Where(placed => placed.Prop.Fades));
         Fence = [.. Solid(ring, 2 * WallThickness)];
     }
 
@@ -88,7 +90,7 @@ public sealed class Landscape
         }
     }
 
-    /// <summary>The heap along the outline. It leaves roads and water open, to be closed by hand or to close themselves.</summary>
+    /// <summary>The heap along the outline. It leaves out roads and deep water.</summary>
     List<PlacedProp> Edge(LocationPlan plan, Vector2[] ring, CellMap<Soil> soils)
     {
         List<PlacedProp> edge = [];

@@ -31,7 +31,9 @@ public sealed class Location
 
     /// <summary>Works out, on other threads, whatever is asked for and not yet there.</summary>
     public Task Prepare(bool withMesh, bool withPainting) => Task.WhenAll(
-        Ready(landscape), withMesh ? Ready(mesh) : Task.CompletedTask, withPainting ? Ready(painting) : Task.CompletedTask);
+        Ready(landscape),
+        withMesh ? Ready(mesh) : Task.CompletedTask,
+        withPainting ? Ready(painting) : Task.CompletedTask);
 
     static Task Ready<T>(Lazy<T> part) => part.IsValueCreated ? Task.CompletedTask : Task.Run(() => part.Value);
 }

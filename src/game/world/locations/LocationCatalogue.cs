@@ -38,7 +38,8 @@ public sealed class LocationCatalogue
 
     public IReadOnlyList<Location> All => locations.Values;
 
-    public Location this[string scene] => Find(scene) ?? throw new ContentException("locations", scene, "no file defines it");
+    public Location this[string scene] =>
+        Find(scene) ?? throw new ContentException("locations", scene, "no file defines it");
 
     public Location? Find(string? scene) => locations.TryGetValue(scene ?? "", out var location) ? location : null;
 

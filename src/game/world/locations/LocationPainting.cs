@@ -17,7 +17,7 @@ public sealed class LocationPainting
 
         Map = Terrain(plan, landscape);
         var charted = landscape.Grown
-            .Where(placed => placed.Prop.Footprint is not null && landscape.Boundary.Touches(placed.At, 6))
+            .Where(placed => placed.Prop.Footprint is not null)
             .Select(placed => placed.Prop.Base is null ? placed with { Scale = MapTreeScale } : placed)
             .Concat(landscape.Built)
             .OrderBy(placed => !placed.Prop.Flat).ThenByDescending(placed => placed.At.Y);

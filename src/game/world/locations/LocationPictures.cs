@@ -28,7 +28,7 @@ static class LocationPictures
     public static void Show(Entity entity, Person person)
     {
         // The figure is drawn facing left; everyone turns towards the nearest fire.
-        var fire = entity.Scene.Location.Plan.Bonfires.DefaultIfEmpty().MinBy(fire => Vector2.Distance(fire, person.At));
+        var fire = entity.Scene.Location.Plan.Bonfires.DefaultIfEmpty().MinBy(at => Vector2.Distance(at, person.At));
         entity.Scale = new Vector2(fire.X > person.At.X ? -1 : 1, 1);
         entity.Add(new FigureVisual(entity.Peer.Content.Looks.Dress(person.Role), SortingLayers.Standing));
         entity.Add(new TextVisual(person.Name, SortingLayers.Overhead)

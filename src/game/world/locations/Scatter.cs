@@ -4,7 +4,10 @@ namespace Backwoods.Game;
 sealed class Scatter(int seed, Rect area, CellMap<Soil> soils)
 {
     static readonly Vector2[] Compass =
-        [new(1, 0), new(0.7f, 0.7f), new(0, 1), new(-0.7f, 0.7f), new(-1, 0), new(-0.7f, -0.7f), new(0, -1), new(0.7f, -0.7f)];
+    [
+        new(1, 0), new(0.7f, 0.7f), new(0, 1), new(-0.7f, 0.7f),
+        new(-1, 0), new(-0.7f, -0.7f), new(0, -1), new(0.7f, -0.7f),
+    ];
 
     /// <summary>The ground that a tree hides from view, from its foot. A trail should not lie there.</summary>
     static readonly Vector2 Crown = new(0, 4.5f);
@@ -37,7 +40,8 @@ sealed class Scatter(int seed, Rect area, CellMap<Soil> soils)
                 var square = area.Min + new Vector2(x, y);
                 var dice = new Dice(seed, square);
                 var at = square + new Vector2(dice.Next(), dice.Next());
-                if (Choose(soils[at], dice.Between(0, 100)) is not { } prop || prop.Flat != flat || !Fits(prop, at)) continue;
+                var prop = Choose(soils[at], dice.Between(0, 100));
+                if (prop is null || prop.Flat != flat || !Fits(prop, at)) continue;
 
                 // A box-shaped obstacle has to match its picture; a tree may be a little taller than its neighbour.
                 float scale = prop.Base is null ? 0.85f + 0.1f * (int)dice.Between(0, 4) : 1;

@@ -21,7 +21,7 @@ public sealed class CameraMovment(Entity player) : Component
     /// <summary>Shows the map over the world.</summary>
     public Camera cam { get; } = new(SortingLayers.OfMap) { Order = 2 };
 
-    /// <summary>The switch of the timed follow, a single glide to the player. A map that fits the screen needs none.</summary>
+    /// <summary>The switch of the timed follow, a single glide to the player. Off: the whole map is in view.</summary>
     public int activ_time_map { get; set; }
 
     /// <summary>The rate of the timed follow, per second.</summary>
@@ -49,6 +49,7 @@ public sealed class CameraMovment(Entity player) : Component
     {
         Entity.Add(cam);
         pin = MapMark.Add(Entity, "player", layer: SortingLayers.MapPin);
+        pin.Scale *= 1.6f;
         start_2();
     }
 
@@ -81,7 +82,8 @@ public sealed class CameraMovment(Entity player) : Component
     {
         var pointer = cam.ScreenToWorld(input.PointerPosition);
         if (input.PointerPressed) dragOrigin = pointer;
-        if (input.PointerHeld && dragOrigin is { } origin) Entity.Teleport(ClampCamera(Entity.Position + origin - pointer));
+        if (input.PointerHeld && dragOrigin is { } origin)
+            Entity.Teleport(ClampCamera(Entity.Position + origin - pointer));
     }
 
     /// <summary>Shows as much of the map as fills the window, whatever its shape is by now.</summary>

@@ -39,8 +39,8 @@ public sealed class Chank : Component
     {
         for (int i = 0; i < objectsToActivate.Count; i++)
         {
-            if (objectsToActivate[i] is { IsDestroyed: false } chunk)
-                chunk.Active = new Vector3(chunk.Position - Entity.Position, CameraHeight).Length() <= activationDistance;
+            if (objectsToActivate[i] is not { IsDestroyed: false } chunk) continue;
+            chunk.Active = new Vector3(chunk.Position - Entity.Position, CameraHeight).Length() <= activationDistance;
         }
     }
 }

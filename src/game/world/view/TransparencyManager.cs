@@ -9,8 +9,9 @@ public sealed class TransparencyManager(SortingGroup sorGrop) : Component, ITrig
     /// <summary>Has scenery fade for this player, whose picture gets a sorting group if it has none.</summary>
     public static void AttachTo(Entity player)
     {
+        var group = player.Find<SortingGroup>() ?? player.Add(new SortingGroup(SortingLayers.Standing));
         var feet = player.CreateChild("Transparency");
-        feet.Add(new TransparencyManager(player.Find<SortingGroup>() ?? player.Add(new SortingGroup(SortingLayers.Standing))));
+        feet.Add(new TransparencyManager(group));
         feet.Add(new Trigger(Shape.Circle(Reach), Layers.Cover));
     }
 
