@@ -6,6 +6,7 @@ static class LocationPictures
     const float ChunkSide = 16, NameHeight = 3.7f;
 
     static readonly Color NameColor = Color.Parse("#ffd27a"), LabelColor = Color.Parse("#f4ecd4");
+    static readonly Font SignFont = new(17, Bold: true);
 
     /// <param name="chunks">Gets a child for each square of scenery.</param>
     public static void Add(Scene scene, Entity chunks)
@@ -22,7 +23,7 @@ static class LocationPictures
             foreach (var placed in square) AddProp(chunk, placed);
         }
         foreach (var border in location.Plan.Borders) AddSignpost(scene, border);
-        AddMapMarks(scene.Create("Map marks"), location);
+        AddMapMarks(scene.Create("Map marks"), location.Plan);
     }
 
     public static void Show(Entity entity, Person person)
@@ -60,23 +61,19 @@ static class LocationPictures
         var beyond = scene.Peer.Content.Locations.All.FirstOrDefault(other =>
             other != scene.Location && other.Plan.Borders.Any(twin => twin.Tag == border.Tag));
         if (beyond is null) return;
-        var font = new Font(17, Bold: true);
         scene.Create("Border sign", border.Area.Center + new Vector2(0, 2.4f))
-            .Add(new TextVisual(beyond.Plan.Title, SortingLayers.Overhead) { Font = font, Color = NameColor });
+            .Add(new TextVisual(beyond.Plan.Title, SortingLayers.Overhead) { Font = SignFont, Color = NameColor });
     }
 
-    static void AddMapMarks(Entity marks, Location location)
+    static void AddMapMarks(Entity marks, LocationPlan plan)
     {
-        var plan = location.Plan;
         foreach (var bonfire in plan.Bonfires) MapMark.Add(marks, "bonfire", bonfire);
         foreach (var person in plan.People) MapMark.Add(marks, "person", person.At);
         foreach (var border in plan.Borders) MapMark.Add(marks, "border", border.Area.Center);
-        foreach (var (text, at) in plan.Labels) Write(text, at, size: 16, LabelColor);
-
-        var land = location.Landscape.Boundary.Bounds;
-        Write(plan.Title, new Vector2(land.Center.X, land.Max.Y + 14), size: 28, NameColor);
-
-        void Write(string text, Vector2 at, float size, Color color) => marks.CreateChild(text, at)
-            .Add(new TextVisual(text, SortingLayers.MapMarks) { Font = new Font(size, Bold: true), Color = color });
+        foreach (var (text, at) in plan.Labels)
+        {
+            marks.CreateChild(text, at)
+                .Add(new TextVisual(text, SortingLayers.MapMarks) { Font = SignFont, Color = LabelColor });
+        }
     }
 }
