@@ -19,7 +19,7 @@ public sealed partial class MenyOnline
     /// <summary>The recovery panel, and the news that the password has changed.</summary>
     FormWindow panel_password_recovery = null!, panel_nice_parol_recovery = null!;
 
-    /// <summary>The pages for the code and for the new password. They open below the first, which always shows.</summary>
+    /// <summary>The pages for the code and for the new password. They open below the first, which stays.</summary>
     Widget panel_password_recovery_2 = null!, panel_password_recovery_3 = null!;
 
     /// <summary>The field of each page: the login, the code, the new password.</summary>

@@ -134,7 +134,7 @@ public sealed partial class MenyOnline
         }
     }
 
-    /// <summary>A field that admits only what the backend accepts in a login. Password fields carry no filter.</summary>
+    /// <summary>Admits only what the backend accepts in a login. Password fields carry no filter.</summary>
     TextField LoginField()
     {
         var field = new TextField();

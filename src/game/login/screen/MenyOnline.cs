@@ -1,6 +1,6 @@
 namespace Backwoods.Game;
 
-/// <summary>The login screen: it has the account checked, shows the answer, and takes the client into the world.</summary>
+/// <summary>The login screen: it has the account checked, shows the answer, and leads into the world.</summary>
 public sealed partial class MenyOnline : Component
 {
     /// <summary>The preference that holds the remembered login.</summary>
