@@ -43,13 +43,14 @@ public sealed partial class TestClient
             .Order());
     }
 
-    /// <summary>Fails unless the grids read like "Хлеб 3, -, Нож 1" up to their last stack, and the server agrees.</summary>
+    /// <summary>Fails unless the grids read like "Хлеб 3, -, Нож 1" and the server agrees.</summary>
     public void AssertItems(string backpack, string storage = "")
     {
         Assert.Equal((backpack, storage), (Read(Backpack), Read(Storage)));
         AssertItemsMatchServer();
 
         static string Read(IEnumerable<SlotCanvas> grid) =>
-            string.Join(", ", grid.Select(slot => slot.isEmpty ? "-" : $"{slot.item} {slot.amount}")).TrimEnd('-', ',', ' ');
+            string.Join(", ", grid.Select(slot => slot.isEmpty ? "-" : $"{slot.item} {slot.amount}"))
+                .TrimEnd('-', ',', ' ');
     }
 }

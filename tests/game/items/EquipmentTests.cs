@@ -10,7 +10,8 @@ public class EquipmentTests
         using var world = TestWorld.Start();
         var anna = world.Enter("anna", items: "Егерская шляпа,1;Ушанка,1;Пистолет,1;Егерская куртка,1;Бинт,7;");
         anna.Click("Инвентарь").Picture("inventory-nothing-selected");
-        anna.Click("Егерская шляпа", "Надеть", "Пистолет", "Надеть", "Егерская куртка", "Надеть", "Бинт", "В быстрый слот");
+        anna.Click("Егерская шляпа", "Надеть", "Пистолет", "Надеть", "Егерская куртка", "Надеть");
+        anna.Click("Бинт", "В быстрый слот");
         var server = anna.OnServer;
         Assert.Equal((200, 30, 11, 6), (server.maxHealth, server.damage, server.dist_atak, server.cartridges_p));
 

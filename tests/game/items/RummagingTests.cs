@@ -5,6 +5,7 @@ public class RummagingTests
 {
     const int StartingCoins = 20_000;
     const string Cartridges = "Картечь", Carbine = "Карабин";
+    const string Goods = "Дичь,23;Бинт,2;Нож,1;Винтовка,1;Ушанка,1;Каска,1;Картечь,24;Радиодетали,40;Металлолом,40;";
 
     static readonly string[] buttons =
         ["Купить", "Продать", "Использовать", "Надеть", "В быстрый слот", "Снять", "Взять", "Положить", "Обменять"];
@@ -14,20 +15,20 @@ public class RummagingTests
         [("Еда", "Дичь"), ("Медикаменты", "Бинт"), ("Оружие и одежда", "Нож"), ("Расходники", Cartridges)];
 
     [Theory]
-    [InlineData(1, 0, 0)]
-    [InlineData(2, 0.15, 0)]
-    [InlineData(3, 0.8, 0)]
-    [InlineData(4, 4, 0)]
-    [InlineData(5, 0.15, 1)]
-    [InlineData(6, 0.8, 1)]
-    [InlineData(7, 4, 1)]
-    public void The_screen_agrees_with_the_server_and_nothing_is_made_or_lost(int seed, double delay, int crammed)
+    [InlineData(1, 0, false)]
+    [InlineData(2, 0.15, false)]
+    [InlineData(3, 0.8, false)]
+    [InlineData(4, 4, false)]
+    [InlineData(5, 0.15, true)]
+    [InlineData(6, 0.8, true)]
+    [InlineData(7, 4, true)]
+    public void The_screen_agrees_with_the_server_and_nothing_is_made_or_lost(int seed, double delay, bool crammed)
     {
         using var world = TestWorld.Start();
         world.ExpectError("Недостаточно предметов для перемещения!");
-        const string Goods = "Дичь,23;Бинт,2;Нож,1;Винтовка,1;Ушанка,1;Каска,1;Картечь,24;Радиодетали,40;Металлолом,40;";
         var anna = world.Enter(
-            "anna", StartingCoins, level: 20, items: $"{Goods}Шкура,{crammed * 100};", storage: $"{Goods}Ветошь,{crammed * 440};");
+            "anna", StartingCoins, level: 20,
+            items: Goods + (crammed ? "Шкура,100;" : ""), storage: Goods + (crammed ? "Ветошь,440;" : ""));
         var rummager = new Rummager(world, anna, new Random(seed));
         int worth = Worth(anna.OnServer);
 
@@ -50,7 +51,7 @@ public class RummagingTests
             Assert.Equal(20 + (server.item_wepon?.damage ?? 0), server.damage);
         }
         var counters = anna.OnServer.p_s;
-        Assert.All([counters.earned_from_sales, counters.currency_spent, counters.food_used], count => Assert.True(count > 0));
+        Assert.DoesNotContain(0, new[] { counters.earned_from_sales, counters.currency_spent, counters.food_used });
     }
 
     static ItemScriptblObjectsOnline? Item(string name) => TestWorld.Content.Items.Find(name);
@@ -94,7 +95,7 @@ public class RummagingTests
                 case < 4:
                     var (page, item) = Pick(wares);
                     anna.Open(anna.Hud.activ_shop).Press(page);
-                    anna.Press(Shown<SlotCanvas>().Single(slot => slot.SlotShop && slot.Name == item));
+                    anna.Press(PickShown<SlotCanvas>(slot => slot.SlotShop && slot.Name == item)!);
                     PressAny(buttons);
                     break;
                 case < 6:
@@ -111,18 +112,18 @@ public class RummagingTests
 
         void ActOnASlot()
         {
-            if (PickSlot(slot => slot is { isEmpty: false, SlotShop: false }) is not { } slot) return;
+            if (PickShown<SlotCanvas>(slot => slot is { isEmpty: false, SlotShop: false }) is not { } slot) return;
             anna.Press(slot);
-            // An answer may put a carbine under the pointer, and it would sell for less than it is worth here.
+            // A carbine would sell for less than it is worth here.
             for (int press = random.Next(2); press < 2; press++)
                 PressAny([.. buttons.Where(button => button != "Продать" || slot.Name != Carbine)]);
         }
 
         void DragASlot()
         {
-            if (PickSlot(slot => !slot.isEmpty) is not { } source) return;
+            if (PickShown<SlotCanvas>(slot => !slot.isEmpty) is not { } source) return;
             anna.Hold(source);
-            var goal = PickSlot(slot => !slot.isEmpty || random.Next(4) == 0)?.Bounds.Center ?? default;
+            var goal = PickShown<SlotCanvas>(slot => !slot.isEmpty || random.Next(4) == 0)?.Bounds.Center ?? default;
             anna.Move(goal);
             world.Step(random.Next(5));
             anna.Release(goal);
@@ -147,16 +148,14 @@ public class RummagingTests
 
         void PressAny(params string[] names)
         {
-            var choice = Shown<Button>().Where(button => names.Contains(button.Name ?? button.Text)).ToList();
-            if (choice.Count > 0 && Pick(choice) is var button && anna.Peer.Ui.Reveal(button)) anna.Press(button);
+            if (PickShown<Button>(button => names.Contains(button.Name ?? button.Text)) is { } one) anna.Press(one);
         }
 
-        SlotCanvas? PickSlot(Func<SlotCanvas, bool> suits) =>
-            Shown<SlotCanvas>().Where(suits).ToList() is [_, ..] slots && Pick(slots) is var slot && anna.Peer.Ui.Reveal(slot)
-                ? slot
-                : null;
-
-        IEnumerable<T> Shown<T>() => anna.Widgets.OfType<T>();
+        T? PickShown<T>(Func<T, bool> suits) where T : Widget
+        {
+            var choice = anna.Widgets.OfType<T>().Where(suits).ToList();
+            return choice.Count > 0 && Pick(choice) is var widget && anna.Peer.Ui.Reveal(widget) ? widget : null;
+        }
 
         T Pick<T>(IReadOnlyList<T> choice) => choice[random.Next(choice.Count)];
     }

@@ -7,6 +7,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Opens the barter window.</summary>
     public void panel_barter_en()
     {
+        Dialogue_ex();
         inventory_panel.Visible = false;
         panel_barter.Visible = true;
         barterHint.Text = "Выберите, что хотите получить";
@@ -37,7 +38,8 @@ public sealed partial class MenuGameOnline
         (text_name_item.Text, image_item.Sprite) = (offer.itemName, offer.icon);
         text_description_item_damage.Text = $"Урон: {offer.damage}";
         text_description_item_healch.Text = $"Здоровье: {offer.armore}";
-        (text_description_item_damage.Visible, text_description_item_healch.Visible) = (offer.damage != 0, offer.armore != 0);
+        text_description_item_damage.Visible = offer.damage != 0;
+        text_description_item_healch.Visible = offer.armore != 0;
         DisplayTradeRequirements(offer);
     }
 
@@ -48,11 +50,11 @@ public sealed partial class MenuGameOnline
         test_Mony_barter.Text = $"Валюта: {Math.Min(O_p.Mony, offer.purchase_price)}/{offer.purchase_price}";
         test_Mony_barter.Color = hasCoins ? Theme.Good : Theme.Bad;
 
-        var lines = offer.requirements
-            .Select(line => (line.item, line.quantity, Owned: invent_meneg_online.GetItemCountInventoryAndSclad(line.item)))
-            .ToList();
-        requirementsParent.Children = [.. lines.Select(line => RequirementRow(line.item, line.Owned, line.quantity))];
-        button_barter.Enabled = hasCoins && lines.TrueForAll(line => line.Owned >= line.quantity);
+        var lines = offer.requirements;
+        requirementsParent.Children = [.. lines.Select(line => RequirementRow(line.item, Owned(line), line.quantity))];
+        button_barter.Enabled = hasCoins && lines.All(line => Owned(line) >= line.quantity);
+
+        int Owned(TradeRequirement line) => invent_meneg_online.GetItemCountInventoryAndSclad(line.item);
     }
 
     /// <summary>Asks for the chosen offer.</summary>

@@ -51,7 +51,9 @@ public sealed partial class MenuGameOnline
             new MutedText("Нужно отдать (из рюкзака и со склада):"),
             requirementsParent,
             new Row(
-                new Column(new IconText(Icons.Coin, test_Mony_barter), new MutedText("Монеты нужно иметь, они не тратятся"))
+                new Column(
+                    new IconText(Icons.Coin, test_Mony_barter),
+                    new MutedText("Монеты нужно иметь, они не тратятся"))
                 {
                     Gap = 2,
                     Grow = 1,

@@ -26,6 +26,8 @@ static class ItemChecks
             "a weapon needs cartridges, radius_damag and time_perezaridka above 0");
         entry.Require(item.boezopas == "" || items.Find(item.boezopas) is not null,
             $"there is no item \"{item.boezopas}\" for its boezopas");
+        // A reload spends it unasked, so a client could not know whether a unit that it puts on is still there.
+        entry.Require(items.Find(item.boezopas) is null or { clothType: None }, "its boezopas must not be wearable");
     }
 
     static bool FitsItsPlace(ItemScriptblObjectsOnline item) => item.ItemType switch

@@ -60,6 +60,7 @@ public sealed partial class MenuGameOnline
     {
         var quick = invent_meneg_online.slot_Fast;
         button_fast_slot.Visible = !quick.isEmpty;
-        (icon_fast_slot.Sprite, col_fast_slot.Text) = (quick.item?.icon, $"{quick.amount}");
+        icon_fast_slot.Sprite = quick.item?.icon;
+        col_fast_slot.Show(quick.amount);
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class MenuGameOnline
     readonly Image icon_fast_slot = new() { Margin = 13 };
 
     /// <summary>The count on the quick-use button.</summary>
-    readonly HudText col_fast_slot = new() { Anchor = Anchor.BottomRight };
+    readonly CountBadge col_fast_slot = new();
 
     /// <summary>The quick-use button.</summary>
     Button button_fast_slot = null!;

@@ -29,7 +29,7 @@ public sealed partial class Online_Player
         To(conn).Item_Nadet_start(name_item, coll_item);
     }
 
-    /// <summary>Puts an item on, or so many units of it into the quick slot. What was there goes to the inventory.</summary>
+    /// <summary>Puts an item on, or units of it into the quick slot. What was there goes to the inventory.</summary>
     [Command(16)]
     void nadet_predmet(string name_item, int ammount_item)
     {
@@ -42,7 +42,8 @@ public sealed partial class Online_Player
     [Command(17)]
     void sniat_predmet(string name_item)
     {
-        if (Content.Items.Find(name_item) is { } item && WornIn(item.clothType) == item) ReplaceWorn(item.clothType, null, 0);
+        if (Content.Items.Find(name_item) is { } item && WornIn(item.clothType) == item)
+            ReplaceWorn(item.clothType, null, 0);
     }
 
     /// <summary>Uses one unit of the quick slot.</summary>

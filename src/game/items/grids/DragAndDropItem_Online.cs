@@ -9,7 +9,7 @@ public sealed class DragAndDropItem_Online : Panel
     /// <summary>The item's picture.</summary>
     readonly Image iconGo = new() { Margin = 7 };
 
-    readonly HudText itemAmountText = new() { Anchor = Anchor.BottomRight, Margin = (6, 2), FontSize = 16 };
+    readonly CountBadge itemAmountText = new() { Margin = 3 };
 
     public DragAndDropItem_Online(SlotCanvas slot, MenuGameOnline menu)
     {
@@ -21,7 +21,8 @@ public sealed class DragAndDropItem_Online : Panel
     /// <param name="count">0 shows no number.</param>
     public void Show(Sprite? icon, int count)
     {
-        (iconGo.Sprite, itemAmountText.Text) = (icon, count > 0 ? $"{count}" : "");
+        iconGo.Sprite = icon;
+        itemAmountText.Show(count);
         // The server can spend a stack while it is held.
         if (icon is null) PutBack();
     }

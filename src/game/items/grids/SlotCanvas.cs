@@ -58,8 +58,6 @@ public sealed class SlotCanvas : Button
         item == other && other.maximumAmount - amount >= units;
 
     /// <summary>Shows that it lies beyond the regular size of its grid.</summary>
-    public void MarkAsExtra() => Style = Theme.Slot with { Normal = Theme.Well with { Border = Theme.Bad.WithAlpha(0.6f) } };
-
-    /// <summary>Lays a mark over the item's picture.</summary>
-    public T Overlay<T>(T mark) where T : Widget => layers.Add(mark);
+    public void MarkAsExtra() =>
+        Style = Theme.Slot with { Normal = Theme.Well with { Border = Theme.Bad.WithAlpha(0.6f) } };
 }

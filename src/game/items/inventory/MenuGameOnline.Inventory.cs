@@ -6,6 +6,8 @@ namespace Backwoods.Game;
 public sealed partial class MenuGameOnline
 {
     const string NoRoom = "Не удалось добавить предмет в инвентарь";
+    const string SlotHint = "Нажмите на предмет, чтобы увидеть, что с ним можно сделать. "
+        + "Перетащите его, чтобы переложить или сложить с таким же.";
 
     /// <summary>The selected slot, on which the item panel's buttons act.</summary>
     SlotCanvas? slot;
@@ -32,6 +34,7 @@ public sealed partial class MenuGameOnline
 
     void OpenInventoryBeside(Widget shown, string title, Sprite icon)
     {
+        Dialogue_ex();
         panel_barter_ex();
         foreach (var page in shown.Parent!.Children) page.Visible = page == shown;
         (inventory_panel.Title.Text, inventory_panel.Icon, inventory_panel.Visible) = (title, icon, true);
@@ -71,7 +74,8 @@ public sealed partial class MenuGameOnline
     {
         var item = slot?.item;
         name_predmet.Text = item?.itemName ?? "Выберете предмет";
-        (image_predmet.Sprite, itemDescription.Text) = (item?.icon, item?.ItemDescription ?? "");
+        (image_predmet.Sprite, image_predmet.Visible) = (item?.icon, item is not null);
+        itemDescription.Text = item?.ItemDescription ?? SlotHint;
         itemFacts.Children = item is null ? [] : [.. Facts(item, slot!.SlotShop)];
 
         static IEnumerable<Widget> Facts(ItemScriptblObjectsOnline item, bool offered)
@@ -104,8 +108,8 @@ public sealed partial class MenuGameOnline
             not { item: not null } => null,
             { SlotShop: true } => ObstacleToBuying(slot.item),
             _ when !carried => LackOfRoom(slot.item, slot.amount),
-            _ when !panel_sclad.Visible || invent_meneg_online.slots_sklad.AddItem_proverca(slot.item, slot.amount) => null,
-            _ => "На складе нет места",
+            _ when !panel_sclad.Visible => null,
+            _ => invent_meneg_online.slots_sklad.AddItem_proverca(slot.item, slot.amount) ? null : "Склад заполнен",
         };
         (itemObstacle.Text, itemObstacle.Visible) = (obstacle ?? "", obstacle is not null);
         button_kypit.Enabled = button_sniat.Enabled = button_vzat.Enabled = button_pologit.Enabled = obstacle is null;

@@ -5,7 +5,11 @@ public sealed partial class MenuGameOnline
     /// <summary>Low enough to leave the HUD's top buttons free.</summary>
     const float ItemWindowHeight = 564;
 
+    /// <summary>Kept free beside a grid, for the scroll bar that extra slots bring.</summary>
+    const float ScrollGutter = 14;
+
     readonly List<Label> coinCounters = [];
+    readonly StatBar backpackHealth = new(Theme.Health), backpackHunger = new(Theme.Hunger);
 
     /// <summary>The selected item's name.</summary>
     readonly Heading name_predmet = new() { Align = Align.Center, Overflow = Overflow.Shrink };
@@ -17,7 +21,7 @@ public sealed partial class MenuGameOnline
     readonly Column itemFacts = new() { Gap = 4 };
     readonly Label itemObstacle = new() { Color = Theme.Bad, FontSize = Theme.SmallFont, Align = Align.Center };
 
-    /// <summary>The item panel's buttons: buy, sell, use, put on, take off, take from and put into the storage.</summary>
+    /// <summary>The item panel's buttons: buy, sell, use, put on, take off, take out, put in.</summary>
     Button button_kypit = null!, button_prodat = null!, button_ispolzovat = null!, button_nadet = null!,
         button_sniat = null!, button_vzat = null!, button_pologit = null!;
 
@@ -51,7 +55,9 @@ public sealed partial class MenuGameOnline
     {
         var backpack = GridColumn("Рюкзак", invent_meneg_online.slots_inventory, "Сортировать рюкзак");
         backpack.Width = 352;
-        backpack.Add(new MutedText("Перетащите предмет, чтобы переложить его или сложить с таким же."));
+        // The window covers the HUD's bars, and whoever eats or heals wants to see them.
+        backpack.Add(Gauge(Icons.Heart, "Здоровье", backpackHealth)).Margin = new(Right: ScrollGutter);
+        backpack.Add(Gauge(Icons.Hunger, "Сытость", backpackHunger)).Margin = new(Right: ScrollGutter);
         return backpack;
     }
 
@@ -78,7 +84,7 @@ public sealed partial class MenuGameOnline
         {
             Name = sortName,
             Icon = Icons.Sort,
-            Margin = new(Right: 14),
+            Margin = new(Right: ScrollGutter),
         }),
         new ScrollView(grid.View) { Grow = 1 });
 

@@ -23,14 +23,16 @@ public sealed partial class MenuGameOnline
     void AddShopPage(ShopPage kind, string title)
     {
         var goods = Content.Trade.Page(kind);
-        var offers = goods.Select(item => new ShopOffer(this, item)).ToList();
+        bool few = goods.Count <= 6;
+        var offers = goods.Select(item => new ShopOffer(this, item, large: few)).ToList();
         shopOffers.AddRange(offers);
         var page = panel_shop.Add(new Column(
             ColumnTitle(title, new SecondaryButton("Назад", ex_trog_panel) { Icon = Icons.Back }),
-            new ScrollView(new Grid(2, offers) { Gap = 4 })));
+            new ScrollView(new Grid(few ? 1 : 2, offers) { Gap = 4 })));
 
         var samples = goods.Take(3).Select(item => new Image(item.icon) { Width = 52, Height = 52 });
-        vibor_panel_torg.Add(new ListRow([new Label(title) { FontSize = Theme.HeadingFont, Bold = true, Grow = 1 }, .. samples])
+        var caption = new Label(title) { FontSize = Theme.HeadingFont, Bold = true, Grow = 1 };
+        vibor_panel_torg.Add(new ListRow([caption, .. samples])
         {
             OnClick = () => ShowShopPage(page),
             Grow = 1,

@@ -18,12 +18,13 @@ public sealed partial class Online_Player
 
     /// <summary>Sells one unit.</summary>
     [Command(12)]
-    void sell_item(string name_item, int idSlot, bool isFromSklad) => SpendOneUnit(name_item, idSlot, isFromSklad, item =>
-    {
-        Purse.Earn(item.selling_price);
-        CountCoins(ref p_s.earned_from_sales, item.selling_price);
-        return true;
-    });
+    void sell_item(string name_item, int idSlot, bool isFromSklad) =>
+        SpendOneUnit(name_item, idSlot, isFromSklad, item =>
+        {
+            Purse.Earn(item.selling_price);
+            CountCoins(ref p_s.earned_from_sales, item.selling_price);
+            return true;
+        });
 
     static void CountCoins(ref int sum, int coins) => sum = int.CreateSaturating((long)sum + coins);
 }

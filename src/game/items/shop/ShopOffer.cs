@@ -9,22 +9,23 @@ sealed class ShopOffer : Button
     /// <summary>The lock, with the level that opens it.</summary>
     readonly Widget imedg_blok;
 
-    public ShopOffer(MenuGameOnline menu, ItemScriptblObjectsOnline item)
+    /// <param name="large">For a page with few offers.</param>
+    public ShopOffer(MenuGameOnline menu, ItemScriptblObjectsOnline item, bool large)
     {
         this.item = item;
-        var slot = new SlotCanvas(menu, 54) { SlotShop = true };
+        var slot = new SlotCanvas(menu, large ? 64 : 54) { SlotShop = true };
         slot.Hold(item, 1);
-        imedg_blok = slot.Overlay(new Row(new Icon(Icons.Lock, 16), new HudText($"{item.lvl_bui}"))
-        {
-            Skin = Theme.Dimmed with { Radius = Theme.Radius },
-            Justify = Align.Center,
-            Gap = 2,
-        });
 
-        price = new Label($"{item.purchase_price}") { FontSize = 16, Bold = true };
-        var name = new Label(item.itemName) { FontSize = 16, Overflow = Overflow.Shrink };
-        Children = [slot, new Column(name, new IconText(Icons.Coin, price)) { Gap = 0, Grow = 1 }];
-        (Style, Justify, Padding, OnClick) = (Theme.ListRow, Align.Start, new(Right: 6), () => menu.SelectSlot(slot));
+        float font = large ? Theme.BodyFont : 16;
+        var name = new Label(item.itemName) { FontSize = font, Overflow = Overflow.Shrink };
+        price = new Label($"{item.purchase_price}") { FontSize = font, Bold = true };
+        var level = new Label($"{item.lvl_bui}") { FontSize = font, Bold = true };
+        imedg_blok = new Row(new Icon(Icons.Lock, 16), level) { Color = Theme.Bad, Gap = 3 };
+
+        var terms = new Row(new IconText(Icons.Coin, price), new Spacer(), imedg_blok);
+        Children = [slot, new Column(name, terms) { Gap = 1, Grow = 1, Justify = Align.Center }];
+        (Style, Justify, Padding) = (Theme.ListRow, Align.Start, new(Right: 8));
+        OnClick = () => menu.SelectSlot(slot);
     }
 
     /// <summary>Shows whether the player has the level and the coins for it.</summary>

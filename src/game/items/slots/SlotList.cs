@@ -23,7 +23,7 @@ public sealed class SlotList : IReadOnlyList<Slot>
 
     /// <summary>One entry for each item, in the order of first appearance.</summary>
     public IEnumerable<Slot> Grouped() =>
-        entries.GroupBy(entry => entry.slotName, entry => entry.slotAmount, (name, units) => new Slot(name, units.Sum()));
+        entries.Select(entry => entry.slotName).Distinct().Select(name => new Slot(name, Total(name)));
 
     public void Append(string name, int units) => entries.Add(new Slot(name, units));
 
@@ -48,7 +48,7 @@ public sealed class SlotList : IReadOnlyList<Slot>
         else Adjust(first, units);
     }
 
-    /// <summary>Takes units from the item's entries, first to last. With too few, or for less than 1, it takes none.</summary>
+    /// <summary>Takes units from the item's entries, first to last: all that are asked for, or none.</summary>
     public bool TryTake(string name, int units)
     {
         if (units < 1 || Total(name) < units) return false;
@@ -67,5 +67,6 @@ public sealed class SlotList : IReadOnlyList<Slot>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    void Adjust(int index, int by) => entries[index] = entries[index] with { slotAmount = entries[index].slotAmount + by };
+    void Adjust(int index, int by) =>
+        entries[index] = entries[index] with { slotAmount = entries[index].slotAmount + by };
 }

@@ -14,5 +14,6 @@ public sealed partial class MenuGameOnline
         if (slot is not null) invent_meneg_online.MoveToOtherGrid(slot);
     }
 
-    Column BuildStorage() => panel_sclad = GridColumn("На складе", invent_meneg_online.slots_sklad, "Сортировать склад");
+    Column BuildStorage() =>
+        panel_sclad = GridColumn("На складе", invent_meneg_online.slots_sklad, "Сортировать склад");
 }

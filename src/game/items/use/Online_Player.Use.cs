@@ -20,7 +20,7 @@ public sealed partial class Online_Player
     void active_invent_buton(string name_item, int idSlot, bool isFromSklad) =>
         SpendOneUnit(name_item, idSlot, isFromSklad, item => TryConsume(item) || TryLight(item));
 
-    /// <summary>Spends a unit if the player has one and <paramref name="purpose"/> takes it, and answers either way.</summary>
+    /// <summary>Spends a unit if the player has one and the purpose takes it, and answers either way.</summary>
     void SpendOneUnit(string itemName, int idSlot, bool fromStorage, Func<ItemScriptblObjectsOnline, bool> purpose)
     {
         var list = ItemList(fromStorage);

@@ -23,12 +23,14 @@ public sealed partial class MenuGameOnline
     {
         BarHelch.Show(O_p.Healch, O_p.maxHealth);
         bar_healch_inventory.Show(O_p.Healch, O_p.maxHealth);
+        backpackHealth.Show(O_p.Healch, O_p.maxHealth);
     }
 
     public void ShowHunger()
     {
         bar_hunger_panel.Show(O_p.Hunger, Online_Player.Maximum_hunger);
         bar_hunger_inventory.Show(O_p.Hunger, Online_Player.Maximum_hunger);
+        backpackHunger.Show(O_p.Hunger, Online_Player.Maximum_hunger);
     }
 
     /// <summary>Shows the level and the experience.</summary>
