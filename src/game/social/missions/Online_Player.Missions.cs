@@ -41,9 +41,11 @@ public sealed partial class Online_Player
         }
         if (HeldMission(id_mission) is not null || !DialogueAllowsTaking(id_mission)) return;
 
-        mission.Add(new all_mission(entry, all_mission.Open));
+        var taken = new all_mission(entry, all_mission.Open);
+        mission.Add(taken);
         ToOwner.Mission_take_1(
-            entry.missionCategory, "Миссия найдена", id_mission, entry.missionName, entry.description, all_mission.Open);
+            taken.missionCategory, "Миссия найдена", id_mission,
+            taken.Name_mission, taken.description, taken.mission_end);
     }
 
     /// <summary>A mission has been handed out.</summary>
