@@ -24,7 +24,12 @@ public sealed partial class MenuGameOnline
     public void OfferSearchOf(Entity? thing)
     {
         button_vzaimodeistvie.Visible = thing is not null;
-        button_vzaimodeistvie.Text = thing?.Tag == Tags.Bonfire ? "Костёр" : "Обыскать";
+        button_vzaimodeistvie.Text = thing?.Find<bonfire_interaction_online>() switch
+        {
+            null => "Обыскать",
+            { active: true } => "Потушить",
+            _ => "Разжечь",
+        };
     }
 
     /// <summary>The interaction button.</summary>

@@ -6,7 +6,7 @@ namespace Backwoods.Game;
 /// </summary>
 public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerListener
 {
-    const float Radius = 2;
+    const float Radius = 3;
 
     Online_Player O_p = null!;
     Trigger reach = null!;
@@ -31,9 +31,9 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
 
     protected override void OnStep(float seconds)
     {
-        if (meny_game_online is not { } menu || O_p.bl_game_obg == reported) return;
+        meny_game_online?.OfferSearchOf(O_p.bl_game_obg);
+        if (!IsLocalPlayer || O_p.bl_game_obg == reported) return;
         reported = O_p.bl_game_obg;
-        menu.OfferSearchOf(reported);
         if (reported is not null) ToServer.cmd_bl_obg(reported);
     }
 

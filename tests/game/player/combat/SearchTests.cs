@@ -79,20 +79,20 @@ public sealed class SearchTests : IDisposable
     [Fact]
     public void A_bonfire_burns_for_five_minutes_in_all_however_often_it_is_put_out()
     {
-        var fire = world.All<bonfire_interaction_online>()[0];
-        var anna = world.Enter("anna").GoTo(fire.Entity.Position + new Vector2(-2.4f, 0));
+        var fire = world.All<bonfire_interaction_online>()[1];
+        var anna = world.Enter("anna", at: fire.Entity.Position + new Vector2(-3, 0));
         anna.Player.Clock.Intensitu = 0.2f;
 
-        anna.Search("Костёр").Picture("bonfire");
+        anna.Search("Разжечь").Picture("bonfire");
         var boris = world.Enter("boris");
         var flame = boris.CopyOf(fire)!.Entity.Get<FigureVisual>().Figure;
         Assert.Equal("burning", flame.Playing);
 
         world.Wait(185);
-        Assert.Equal(1, anna.Search("Костёр").OnServer.p_s.fires_used);
+        Assert.Equal(1, anna.Search("Потушить").OnServer.p_s.fires_used);
         Assert.Equal("out", flame.Playing);
 
-        anna.Search("Костёр");
+        anna.Search("Разжечь");
         world.Wait(95);
         Assert.True(fire.active);
         world.Wait(15);

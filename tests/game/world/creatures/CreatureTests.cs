@@ -93,8 +93,6 @@ public sealed class CreatureTests : IDisposable
     public void A_player_to_whom_there_is_no_way_is_not_chased()
     {
         var wolf = world.Creature("Волк", new(22, -72));
-        anna.GoTo(new(22, -74));
-        world.Step();
         // The middle of the lake.
         anna.OnServer.Entity.Position = new(22, -97);
         Hit(wolf, anna);

@@ -11,12 +11,13 @@ public sealed class ReachTests : IDisposable
     {
         var fire = world.All<bonfire_interaction_online>()[0].Entity;
         world.Corpse("Змея", fire.Position + new Vector2(2, 0));
-        var anna = world.Enter("anna").GoTo(fire.Position + new Vector2(4, 0)).GoTo(fire.Position + new Vector2(1.5f, 0));
+        var anna = world.Enter("anna", at: Glade.Middle);
+        anna.GoTo(fire.Position + new Vector2(5, 0)).GoTo(fire.Position + new Vector2(1.5f, 0));
 
-        anna.Search().Search("Костёр");
+        anna.Search().Search("Разжечь");
         Assert.Equal((1, 1), (anna.OnServer.slots.Count, anna.OnServer.p_s.fires_used));
 
-        Assert.False(anna.GoTo(Glade.Middle).Shows("Костёр"));
+        Assert.False(anna.GoTo(Glade.Middle).Shows("Потушить"));
         Assert.Null(anna.OnServer.bl_game_obg);
     }
 
