@@ -5,6 +5,11 @@ public sealed partial class Online_Player
     /// <summary>Seconds between two attacks while the button is held.</summary>
     public const float AttackRepeat = 0.1f;
 
+    /// <summary>Whoever holds the button while a creature runs up would fill the log with ten lines a second.</summary>
+    static readonly TimeSpan FalseAttackQuiet = TimeSpan.FromMinutes(1);
+
+    TimeSpan nextFalseAttackWarning;
+
     /// <summary>On the server. It makes up for a line that stalls for up to a second.</summary>
     Pacer AttackPacer => field ??= Entity.Add(new Pacer(AttackRepeat, backlog: 10, AttackNearest));
 
@@ -36,7 +41,14 @@ public sealed partial class Online_Player
 
         if (cartridges_p <= 0) ReloadWeapon();
         else if (distance_bl <= dist_atak) ApplyDamageToTarget(blIgrok);
-        else Manager.InformationServerLogWarning(nickNameText, "Игрок вызвал заведомо ложную атаку");
+        else WarnOfFalseAttack();
+    }
+
+    void WarnOfFalseAttack()
+    {
+        if (Peer.Time < nextFalseAttackWarning) return;
+        nextFalseAttackWarning = Peer.Time + FalseAttackQuiet;
+        Manager.InformationServerLogWarning(nickNameText, "Игрок вызвал заведомо ложную атаку");
     }
 
     void ApplyDamageToTarget(Entity target)

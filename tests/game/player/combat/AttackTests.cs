@@ -81,7 +81,7 @@ public sealed class AttackTests : IDisposable
 
         anna.AttackFor(0.3f);
         Assert.Equal((40, 40), (hidden.healch, far.healch));
-        Assert.Contains(world.ServerLog, line => line.EndsWith("anna | Событие: Игрок вызвал заведомо ложную атаку"));
+        Assert.Single(world.ServerLog, line => line.EndsWith("anna | Событие: Игрок вызвал заведомо ложную атаку"));
 
         far.Entity.Position = Glade.At(4);
         anna.AttackFor(0.3f);
