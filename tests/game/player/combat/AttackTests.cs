@@ -49,7 +49,8 @@ public sealed class AttackTests : IDisposable
 
         anna.AttackUntil(() => giant.IsDestroyed);
 
-        Assert.Equal((newLevel, experience, needed), (anna.Player.Level, anna.Player.Experience, anna.Player.MaxExperience));
+        var player = anna.Player;
+        Assert.Equal((newLevel, experience, needed), (player.Level, player.Experience, player.MaxExperience));
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class AttackTests : IDisposable
         anna.Player.Clock.Intensitu = 0.2f;
         anna.OnServer.isTorchActive = true;
         var pack = TestWorld.Content.Creatures.All
-            .Select((kind, i) => world.Creature(kind.name_npc, Glade.At(8 * MathF.Cos(i * 0.57f), 7 * MathF.Sin(i * 0.57f))))
+            .Select((kind, i) => world.Creature(kind.name_npc, Glade.At(3 * i - 15, i % 2 == 0 ? 5 : -6)))
             .ToList();
         world.Settle();
         anna.Picture("fight-by-night");

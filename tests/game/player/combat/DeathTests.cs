@@ -36,7 +36,8 @@ public sealed class DeathTests : IDisposable
         world.Leave(anna);
 
         var stored = world.Stored("anna");
-        Assert.Equal((1, -40, 30), (stored.PlayerStatistics!.Deatch, stored.user!.transform_x, stored.user.transform_y));
+        Assert.Equal(1, stored.PlayerStatistics!.Deatch);
+        Assert.Equal((-40, 30), (stored.user!.transform_x, stored.user.transform_y));
     }
 
     [Fact]

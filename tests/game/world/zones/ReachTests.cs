@@ -21,6 +21,26 @@ public sealed class ReachTests : IDisposable
         Assert.Null(anna.OnServer.bl_game_obg);
     }
 
+    [Theory]
+    [InlineData("Online", Tags.ForestBorder, "Online 1")]
+    [InlineData("Online 1", Tags.TownBorder, "Online 2")]
+    public void A_border_that_refused_a_player_lets_her_through_later_and_back_again(string from, string tag, string to)
+    {
+        var anna = world.Enter("anna", scene: from);
+        var camp = anna.Player.Entity.Position;
+        Assert.True(anna.GoTo(Border(from)).Shows("не достаточный уровень"));
+
+        anna.OnServer.Level = 15;
+        anna.GoTo(camp).GoTo(Border(from));
+        world.Until(() => anna.IsPlaying && anna.OnServer.Entity.Scene.Name == to);
+
+        anna.GoTo(Border(to));
+        world.Until(() => anna.IsPlaying && anna.OnServer.Entity.Scene.Name == from);
+
+        Vector2 Border(string scene) =>
+            TestWorld.Content.Locations[scene].Plan.Borders.Single(border => border.Tag == tag).Area.Center;
+    }
+
     [Fact]
     public void Walking_away_from_a_character_ends_the_talk()
     {
