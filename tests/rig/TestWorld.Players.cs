@@ -17,6 +17,10 @@ public sealed partial class TestWorld
         List<MyMessage> answers = [];
         client.On<MyMessage>(answers.Add);
         Until(() => client.IsConnected);
+
+        // A character that enters needs a location around it, which the login screen would have loaded.
+        var location = peer.Scenes.Replace(peer.Scenes.IndexOf("Online"));
+        Until(() => location.IsDone);
         return (client, answers);
     }
 
