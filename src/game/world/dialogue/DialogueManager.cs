@@ -62,15 +62,9 @@ public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
             case Mission_end end: server.Mission_end(end.idMission); break;
             case AddEmptySlot reward: server.AddEmptySlot_1(reward.nameItem, AddEmptySlot.Units); break;
             case Remove_item_Skura hides: server.Remove_item(ItemCatalogue.Hide, hides.amount, false); break;
-            case ActivShop: GiveWayTo(menu.activ_shop); break;
-            case Panel_barter_en: GiveWayTo(menu.panel_barter_en); break;
-            case ScladEn: GiveWayTo(menu.sclad_en); break;
+            case ActivShop: menu.activ_shop(); break;
+            case Panel_barter_en: menu.panel_barter_en(); break;
+            case ScladEn: menu.sclad_en(); break;
         }
-    }
-
-    void GiveWayTo(Action openPanel)
-    {
-        menu.Dialogue_ex();
-        openPanel();
     }
 }
