@@ -1,0 +1,86 @@
+namespace Backwoods.Tests;
+
+public sealed class AppearanceTests
+{
+    static ItemScriptblObjectsOnline Best(ClothTypeOnline place) =>
+        TestWorld.Content.Items.All.Last(item => item.clothType == place);
+
+    [Fact]
+    public void EveryoneSeesWhatSheWearsAndHowSheFaresAlsoThoseWhoComeLater()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", level: 7);
+        var early = world.Enter("boris", at: new(-44, 29));
+        var (hat, coat, gun) = (Best(ClothTypeOnline.Head), Best(ClothTypeOnline.Body), Best(ClothTypeOnline.Weapon));
+        var player = anna.OnServer;
+        (player.head, player.body, player.wepon, player.legs) = (hat.itemName, coat.itemName, gun.itemName, "Нет такого");
+        (player.Level, player.Hunger, player.Healch, player.aggresiv) = (28, 10, 25, true);
+        var late = world.Enter("vera", at: new(-35, 27));
+
+        foreach (var copy in new[] { anna, early, late }.Select(client => client.CopyOf(player)!))
+        {
+            var (figure, plate) = (copy.body_player.Figure, copy.Overhead);
+            Assert.Equal((hat.icon, coat.image_body_lp), (figure["image_heade"], figure["image_body_lp"]));
+            Assert.Equal(TestWorld.Content.Art["character/body_t"], figure["image_body_t"]);
+            Assert.Equal(("28", "25/100"), (plate.levelNadGolovoi.Text, plate.healchTextNadGolovoi.Text));
+            Assert.Equal((0.25f, Color.Red), (plate.BarHelchNadGolovoi.Fill, plate.BarHelchNadGolovoi.Color));
+        }
+        Assert.Equal(gun.image_body_w, anna.Hud.anim_inventory.Figure["image_body_w"]);
+        Assert.True(anna.Picture("three-players").Shows("Уровень: 28") && anna.Shows("25/100") && !early.Shows("25/100"));
+
+        (player.head, player.body, player.maxHealth) = ("", "", 0);
+        world.Settle();
+        var seen = early.CopyOf(player)!;
+        Assert.Null(seen.body_player.Figure["image_heade"]);
+        Assert.Equal(TestWorld.Content.Art["character/body_lp"], seen.body_player.Figure["image_body_lp"]);
+        Assert.Equal(0, seen.Overhead.BarHelchNadGolovoi.Fill);
+    }
+
+    [Fact]
+    public void NightFallsByTheClockAndATorchLightsItForEveryone()
+    {
+        using var world = TestWorld.Start();
+        world.Manager.Clock.GameMinutes = 20;
+        var (anna, boris) = (world.Enter("anna"), world.Enter("boris", at: new(-20, 24)));
+        anna.OnServer.isTorchActive = true;
+        world.Until(() => anna.Shows("Время - 21:05"), seconds: 70);
+        anna.Picture("night");
+
+        Assert.InRange(anna.Peer.Scenes.FindEntity("Daylight")!.Get<GlobalLight>().Intensity, 0.18f, 0.2f);
+        Assert.Equal(1, LightsOfAnna());
+        anna.OnServer.isTorchActive = false;
+        world.Settle();
+        Assert.Equal(0, LightsOfAnna());
+
+        int LightsOfAnna() =>
+            boris.CopyOf(anna.OnServer)!.Entity.Children.Count(child => child.IsLive && child.Find<PointLight>() is not null);
+    }
+
+    [Fact]
+    public void TheMicrophoneStaysOffWithoutConsentAndItsSignsTellTheTruth()
+    {
+        using var world = TestWorld.Start();
+        var (anna, boris) = (world.Enter("anna"), world.Enter("boris"));
+        AssertHeard(false);
+
+        anna.Click("Микрофон").Picture("microphone-consent").Click("Отмена");
+        AssertHeard(false);
+        anna.Click("Микрофон", "Разрешить").Picture("microphone-on");
+        AssertHeard(true);
+        world.Reconnect(anna);
+        AssertHeard(true);
+
+        anna.Click("Микрофон");
+        AssertHeard(false);
+        world.Relog(anna);
+        AssertHeard(false);
+
+        void AssertHeard(bool heard) => Assert.All(
+            [
+                !anna.Peer.Voice.IsMuted, anna.Find<Button>("Микрофон").Selected,
+                !anna.Player.Entity.Get<VoiceBroadcast>().IsMuted, !anna.OnServer.Entity.Get<VoiceBroadcast>().IsMuted,
+                boris.CopyOf(anna.OnServer)!.Overhead.microphon.Visible,
+            ],
+            sign => Assert.Equal(heard, sign));
+    }
+}
