@@ -66,6 +66,7 @@ public sealed partial class Online_Player
     /// <summary>Fills the whole HUD from the fields as they stand.</summary>
     void updateInfoPlayerCanvas()
     {
+        meny_game_online_script.Dialogue_ex();
         meny_game_online_script.ShowCharacter();
         meny_game_online_script.ShowMagazine();
     }

@@ -62,6 +62,39 @@ public sealed class TravelTests
     }
 
     [Fact]
+    public void TheGuideNamesTheFeeOfTheDestinationAndLeadsWhoeverPaysIt()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", coins: 499, level: 15);
+        Assert.True(anna.Talk(CharacterID.Conductor, "На заставу").Shows("это тебе обойдется в 500"));
+        Assert.True(anna.Answer("В город").Shows("это тебе обойдется в 1000"));
+
+        anna.OnServer.Purse.Earn(501);
+        anna.Answer("В город");
+        world.Until(() => anna.IsPlaying);
+
+        Assert.Equal(("Online 2", new Vector2(375, -600), 0), Whereabouts(anna.Picture("arrived").OnServer));
+        Assert.Empty(anna.Answers);
+        Assert.False(anna.Shows("Поговорить"));
+    }
+
+    [Fact]
+    public void SheWalksOverABorderAndBack()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", level: 5, at: new(295, -110));
+
+        foreach (var (key, destination) in new[] { (Key.Right, "Online 1"), (Key.Left, "Online") })
+        {
+            anna.Hold(key);
+            world.Until(() => !anna.IsPlaying, seconds: 5);
+            anna.Release(key);
+            world.Until(() => anna.IsPlaying);
+            Assert.Equal(destination, anna.OnServer.Entity.Scene.Name);
+        }
+    }
+
+    [Fact]
     public void ADoubleClickPaysOnceAndWatchersSeeTheTravellerGoAndCome()
     {
         using var world = TestWorld.Start();

@@ -20,10 +20,10 @@ public sealed partial class MenuGameOnline
     readonly Label damag_inventory = new(), speed_inventory = new(), regen_helch_inventory = new(), mony_inventory = new();
 
     /// <summary>The time of day.</summary>
-    readonly Label text_teme = new HudText { FontSize = 16 };
+    readonly Label text_teme = new() { FontSize = 17, Bold = true };
 
     /// <summary>The ping and the frame rate.</summary>
-    readonly Label pingText = new HudText { FontSize = 13 }, fpsText = new HudText { FontSize = 13 };
+    readonly Label pingText = new() { FontSize = 13 }, fpsText = new() { FontSize = 13 };
 
     /// <summary>The inventory's paper doll, which wears what the player wears.</summary>
     public PaperDoll anim_inventory { get; } = new();
@@ -46,9 +46,15 @@ public sealed partial class MenuGameOnline
         Gauge(Icons.Hunger, "Сытость", bar_hunger_panel),
         Gauge(Icons.Experience, "Опыт", BarXp)) { Gap = 5 };
 
-    Column BuildReadings() => new(
-        new IconText(Icons.Clock, text_teme) { Skin = Theme.Hud, Padding = (10, 5) },
-        new Row(pingText, fpsText) { Gap = 10, Margin = new(Right: 4) }) { Align = Align.End, Gap = 4 };
+    HudPanel BuildReadings() => new(
+        new IconText(Icons.Clock, text_teme),
+        new Row(pingText, new Spacer(), fpsText) { Gap = 4, Color = Theme.Muted })
+    {
+        AlignSelf = Align.End,
+        MinWidth = 160,
+        Padding = (10, 6),
+        Gap = 2,
+    };
 
     static Row Gauge(Sprite icon, string name, StatBar bar)
     {

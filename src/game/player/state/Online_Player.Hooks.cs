@@ -76,8 +76,12 @@ public sealed partial class Online_Player
     /// <summary>Shows the boots.</summary>
     void Boots() => ShowOutfit();
 
-    /// <summary>Shows the weapon.</summary>
-    void Wepon() => ShowOutfit();
+    /// <summary>Shows the weapon, in the stance that goes with it.</summary>
+    void Wepon()
+    {
+        ShowOutfit();
+        if (TakesInput) MovePlayer(currentMovement_1);
+    }
 
     /// <summary>Colours the overhead bar by the player-versus-player mode.</summary>
     void OnAggresivChanged() => Overhead.BarHelchNadGolovoi.Color = aggresiv ? Color.Red : Color.Green;
