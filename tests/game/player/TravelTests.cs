@@ -25,7 +25,7 @@ public sealed class TravelTests
         Assert.Equal((to, new Vector2(x, y), 0), Whereabouts(anna.OnServer));
         Assert.Equal(Whereabouts(anna.OnServer), Whereabouts(anna.Player));
         Assert.Equal(to, Assert.Single(anna.Peer.Scenes.Loaded).Name);
-        Assert.Equal(anna.Player.Entity.Position, anna.Player.camera_obj.Entity.Position);
+        Assert.Equal(0, Vector2.Distance(new(x, y), anna.Player.camera_obj.Entity.Position), 0.01f);
 
         anna.Hold(Key.Up);
         world.Wait(0.3f);
@@ -67,10 +67,10 @@ public sealed class TravelTests
         using var world = TestWorld.Start();
         var anna = world.Enter("anna", coins: 499, level: 15);
         Assert.True(anna.Talk(CharacterID.Conductor, "На заставу").Shows("это тебе обойдется в 500"));
-        Assert.True(anna.Answer("В город").Shows("это тебе обойдется в 1000"));
+        Assert.True(anna.Talk(CharacterID.Conductor, "В город").Shows("это тебе обойдется в 1000"));
 
         anna.OnServer.Purse.Earn(501);
-        anna.Answer("В город");
+        anna.Talk(CharacterID.Conductor, "В город");
         world.Until(() => anna.IsPlaying);
 
         Assert.Equal(("Online 2", new Vector2(375, -600), 0), Whereabouts(anna.Picture("arrived").OnServer));

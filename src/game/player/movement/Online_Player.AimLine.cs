@@ -18,7 +18,7 @@ public sealed partial class Online_Player
     void StartAiming()
     {
         npcLayer = Peer.Physics.Mask(Layers.Creature);
-        lineRenderer = Entity.Add(new LineVisual(SortingLayers.Flat) { Color = Theme.Bad.WithAlpha(0.7f), Visible = false });
+        lineRenderer = Entity.Add(new LineVisual(SortingLayers.Flat) { Color = Theme.Text.WithAlpha(0.65f) });
         Repeat(AimPeriod, UpdateNearestNPC);
     }
 
