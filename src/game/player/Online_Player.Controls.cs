@@ -42,7 +42,7 @@ public sealed partial class Online_Player
         SetPlayerAnim(isFrozen ? PlayerAction.Сесть : PlayerAction.Покой);
     }
 
-    /// <summary>Zooms by the wheel and by a pinch. Both are news of one frame, which may hold no step or several.</summary>
+    /// <summary>Zooms by wheel and pinch. Both are news of one frame, which may hold no step or several.</summary>
     void ReadZoom(InputState input)
     {
         float zoom = MathF.Abs(input.Wheel) > 0.1f ? input.Wheel * ZoomPerNotch : 0;

@@ -13,7 +13,8 @@ public sealed class AppearanceTests
         var early = world.Enter("boris", at: new(-44, 29));
         var (hat, coat, gun) = (Best(ClothTypeOnline.Head), Best(ClothTypeOnline.Body), Best(ClothTypeOnline.Weapon));
         var player = anna.OnServer;
-        (player.head, player.body, player.wepon, player.legs) = (hat.itemName, coat.itemName, gun.itemName, "Нет такого");
+        (player.head, player.body, player.wepon) = (hat.itemName, coat.itemName, gun.itemName);
+        player.legs = "Нет такого";
         (player.Level, player.Hunger, player.Healch, player.aggresiv) = (28, 10, 25, true);
         var late = world.Enter("vera", at: new(-35, 27));
 
@@ -26,7 +27,8 @@ public sealed class AppearanceTests
             Assert.Equal((0.25f, Color.Red), (plate.BarHelchNadGolovoi.Fill, plate.BarHelchNadGolovoi.Color));
         }
         Assert.Equal(gun.image_body_w, anna.Hud.anim_inventory.Figure["image_body_w"]);
-        Assert.True(anna.Picture("three-players").Shows("Уровень: 28") && anna.Shows("25/100") && !early.Shows("25/100"));
+        anna.Picture("three-players");
+        Assert.True(anna.Shows("Уровень: 28") && anna.Shows("25/100") && !early.Shows("25/100"));
 
         (player.head, player.body, player.maxHealth) = ("", "", 0);
         world.Settle();
@@ -52,8 +54,8 @@ public sealed class AppearanceTests
         world.Settle();
         Assert.Equal(0, LightsOfAnna());
 
-        int LightsOfAnna() =>
-            boris.CopyOf(anna.OnServer)!.Entity.Children.Count(child => child.IsLive && child.Find<PointLight>() is not null);
+        int LightsOfAnna() => boris.CopyOf(anna.OnServer)!.Entity.Children
+            .Count(child => child.IsLive && child.Find<PointLight>() is not null);
     }
 
     [Fact]

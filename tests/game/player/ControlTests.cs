@@ -91,7 +91,8 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(14, CameraSize, 0.01f);
 
         anna.Send(
-            new PointerEvent(PointerPhase.Down, new(600, 300), 1), new PointerEvent(PointerPhase.Down, new(700, 300), 2));
+            new PointerEvent(PointerPhase.Down, new(600, 300), 1),
+            new PointerEvent(PointerPhase.Down, new(700, 300), 2));
         anna.Move(new(730, 300), pointer: 2);
         Assert.Equal(11, CameraSize, 0.01f);
 

@@ -83,7 +83,8 @@ public sealed partial class CustomNewtworManager
         player.Level = user.level;
         player.Experience = user.experience;
         player.MaxExperience = user.max_experience;
-        player.maxHealth = user.max_health + PersonalSkill.HealthPerLevel * user.navok_healch + 5 * clan.health_clan_navok;
+        player.maxHealth =
+            user.max_health + PersonalSkill.HealthPerLevel * user.navok_healch + 5 * clan.health_clan_navok;
         player.Healch = user.health;
         player.damage = user.damage + PersonalSkill.DamagePerLevel * user.navok_damag + clan.damage_clan_navok;
         player.speed = user.speed;

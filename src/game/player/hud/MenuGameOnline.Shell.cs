@@ -22,6 +22,5 @@ public sealed partial class MenuGameOnline
     {
         (Panel_Map.Visible, hud.Visible) = (shown, !shown);
         O_p.map_camera.Entity.Active = shown;
-        mapTitle.Text = O_p.Entity.Scene.Location.Plan.Title;
     }
 }

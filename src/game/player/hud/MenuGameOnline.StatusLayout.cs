@@ -17,7 +17,8 @@ public sealed partial class MenuGameOnline
     readonly Label name_inventory = new Heading { Grow = 1, Overflow = Overflow.Shrink };
 
     /// <summary>The damage, the speed, the regeneration and the coins in the inventory.</summary>
-    readonly Label damag_inventory = new(), speed_inventory = new(), regen_helch_inventory = new(), mony_inventory = new();
+    readonly Label damag_inventory = new(), speed_inventory = new(),
+        regen_helch_inventory = new(), mony_inventory = new();
 
     /// <summary>The time of day.</summary>
     readonly Label text_teme = new() { FontSize = 17, Bold = true };

@@ -1,6 +1,6 @@
 namespace Backwoods.Game;
 
-/// <summary>A player's body in the world. The owner and every watcher play it alike, from the pose that travels.</summary>
+/// <summary>A player's body in the world. Owner and watchers play it alike, from the pose that travels.</summary>
 public sealed class PlayerFigure(NetMotion motion) : Component
 {
     /// <summary>The length of the rig's strike and shot.</summary>

@@ -8,7 +8,8 @@ readonly record struct PlayerPose(int Actions, bool Mirrored, int Blows)
 {
     const int ActionCount = 10, MirrorBit = 1 << ActionCount, BlowShift = ActionCount + 1;
 
-    public static PlayerPose Unpack(ushort bits) => new(bits & MirrorBit - 1, (bits & MirrorBit) != 0, bits >> BlowShift);
+    public static PlayerPose Unpack(ushort bits) =>
+        new(bits & MirrorBit - 1, (bits & MirrorBit) != 0, bits >> BlowShift);
 
     public ushort Pack() => (ushort)(Actions & MirrorBit - 1 | (Mirrored ? MirrorBit : 0) | Blows << BlowShift);
 }

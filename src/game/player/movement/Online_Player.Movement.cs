@@ -38,7 +38,8 @@ public sealed partial class Online_Player
     public void SetPlayerAnim(PlayerAction action) => Pose = Pose with { Actions = 1 << (int)action };
 
     /// <summary>Drops this pose, if it is the one taken.</summary>
-    public void ClearPlayerAnim(PlayerAction action) => Pose = Pose with { Actions = Pose.Actions & ~(1 << (int)action) };
+    public void ClearPlayerAnim(PlayerAction action) =>
+        Pose = Pose with { Actions = Pose.Actions & ~(1 << (int)action) };
 
     /// <summary>On the owning client: plays one blow or shot, here and for everyone who watches.</summary>
     /// <param name="target">Whom to turn to, unless the stick says where to face.</param>

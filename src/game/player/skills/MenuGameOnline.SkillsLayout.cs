@@ -35,7 +35,9 @@ public sealed partial class MenuGameOnline
                     navok_col_up_healch = new SkillTile(PersonalSkill.Health, vibor_navok_healch),
                     navok_col_up_damage = new SkillTile(PersonalSkill.Damage, vibor_navok_damag),
                     navok_col_up_regen = new SkillTile(PersonalSkill.Regeneration, vibor_navok_regen)) { Gap = 12 },
-                new Card(new Row(image_navok, new Column(name_navok, opisanie_navok) { Grow = 1, Gap = 2 }) { Gap = 14 }),
+                new Card(new Row(
+                    image_navok,
+                    new Column(name_navok, opisanie_navok) { Grow = 1, Gap = 2 }) { Gap = 14 }),
                 new Row(
                     new IconText(Icons.Experience, col_navok_panel),
                     new Spacer(),

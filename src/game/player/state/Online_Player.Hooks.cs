@@ -30,7 +30,7 @@ public sealed partial class Online_Player
     /// <summary>Shows the health against its new maximum.</summary>
     void OnChangeMaxHealth() => ShowHealth();
 
-    /// <summary>Shows the health, and a wound as a flash. Health that only follows a lowered maximum is no wound.</summary>
+    /// <summary>Shows the health, and a wound as a flash. Following a lowered maximum is no wound.</summary>
     void OnChangeHealth(int before, int now)
     {
         if (now < before && now < maxHealth) body_player.Figure.Flash();
