@@ -122,10 +122,10 @@ press() {
 
 write() { xdotool type --delay 60 "$1"; }
 
-# walk KEY: holds an arrow key for a second or more of the game's time.
+# walk KEY: holds an arrow key for a few frames, which is most of a second at the least.
 walk() {
     xdotool keydown "$1"
-    await_frames 15
+    await_frames 8
     xdotool keyup "$1"
 }
 

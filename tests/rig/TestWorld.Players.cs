@@ -15,7 +15,12 @@ public sealed partial class TestWorld
         var peer = Launch().Peer;
         var client = peer.Network.StartClient(address);
         List<MyMessage> answers = [];
-        client.On<MyMessage>(answers.Add);
+        client.On<MyMessage>(answer => peer.Manager.Run(async () =>
+        {
+            // A character can arrive only where its location is loaded.
+            if (answer.map is { } map) await peer.Scenes.Replace(peer.Scenes.IndexOf(map));
+            answers.Add(answer);
+        }));
         Until(() => client.IsConnected);
 
         // A character that enters needs a location around it, which the login screen would have loaded.
