@@ -37,7 +37,8 @@ public sealed partial class MenuGameOnline
                 new QuietButton("Отправить ещё раз", SendConfirmationEmail) { Grow = 1 }),
             panel_mael_ex_information_2);
         ShowEmailStep(panel_mael_ex_1);
-        return panel_bezopasnost = new Panel(panel_mael_en, panel_mael_ex = new Panel(panel_mael_ex_1, panel_mael_ex_2));
+        panel_mael_ex = new Panel(panel_mael_ex_1, panel_mael_ex_2);
+        return panel_bezopasnost = new Panel(panel_mael_en, panel_mael_ex);
     }
 
     static Card SecurityCard(string title, string hint, params IEnumerable<Widget> form) =>

@@ -39,7 +39,7 @@ public sealed partial class MenuGameOnline
             Anchor = Anchor.BottomLeft,
             Margin = 0,
             Width = 520,
-            Height = 500,
+            Height = 430,
             Visible = false,
             Content = [ChatBig, ChatInputRow(inpudChatBig, new PrimaryButton("Отправить", SendMassage))],
         };

@@ -22,8 +22,7 @@ public sealed partial class MenuGameOnline
     void buttonDiaryToogle()
     {
         panel_Gronale.ToggleVisible();
-        if (panel_Gronale.Visible && !journalPages.Exists(entry => entry.Page.Visible))
-            journalPages.FirstOrDefault().Tab?.OnClick?.Invoke();
+        if (panel_Gronale.Visible && !journalPages.Exists(entry => entry.Page.Visible)) buttonProfileToogle();
     }
 
     /// <summary>Hides every page of the journal.</summary>
@@ -35,8 +34,9 @@ public sealed partial class MenuGameOnline
     /// <summary>Opens the journal at this page and no other.</summary>
     void ShowPage(Widget shown)
     {
-        foreach (var (page, tab) in journalPages) page.Visible = tab.Selected = page == shown;
-        panel_Gronale.Visible = true;
+        ex_panel();
+        journalPages.Find(entry => entry.Page == shown).Tab.Selected = true;
+        panel_Gronale.Visible = shown.Visible = true;
     }
 
     /// <summary>Shows a text in <see cref="panel_info_gornal"/>.</summary>

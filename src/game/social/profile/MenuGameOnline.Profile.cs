@@ -90,7 +90,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Sends the typed description.</summary>
     void description_new() => O_p.ToServer.description_new(text_description_new.Text);
 
-    /// <summary>Shows the backend's word on the description. The card has the new text when it is next opened.</summary>
+    /// <summary>Shows the backend's word on the description. The card has it when next opened.</summary>
     public void description_new_1(string info)
     {
         description_ex();

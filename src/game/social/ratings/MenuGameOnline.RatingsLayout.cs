@@ -19,9 +19,13 @@ public sealed partial class MenuGameOnline
     /// <summary>Its rows.</summary>
     readonly RowList player_online = new("В игре никого нет");
 
-    SubPages BuildRatings() => panel_reiting = new SubPages(
-        ("Игроки", buttonReitingPlayer, RatingPart(buttonParent3, GetLeaderReitingPlayer)),
-        ("Кланы", buttonReitingClan, panel_reating_clan = RatingPart(buttonParentClanReating, GetLeaderReitingClan)));
+    SubPages BuildRatings()
+    {
+        panel_reating_clan = RatingPart(buttonParentClanReating, GetLeaderReitingClan);
+        return panel_reiting = new SubPages(
+            ("Среди игроков", buttonReitingPlayer, RatingPart(buttonParent3, GetLeaderReitingPlayer)),
+            ("Среди кланов", buttonReitingClan, panel_reating_clan));
+    }
 
     Modal BuildOnlineList() => panel_player_online = Dialog(new("Игроки онлайн", panel_player_onlineEx)
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Backwoods.Game;
 
-/// <summary>Coins once a day, growing through a week. The backend keeps the cycle and says when a claim is due.</summary>
+/// <summary>Coins once a day, growing through a week. The backend says when a claim is due.</summary>
 public static class DailyReward
 {
     public const int CycleDays = 7;

@@ -68,7 +68,8 @@ public class ChatTests
         Say(world, anna, "редиска", secondPath);
 
         string longest = new('я', ChatText.LongestMessage);
-        Assert.Equal(["anna: редиска</color> <color=#FF0000>boris<", "anna: *******", $"anna: {longest}"], Lines(boris));
+        Assert.Equal(
+            ["anna: редиска</color> <color=#FF0000>boris<", "anna: *******", $"anna: {longest}"], Lines(boris));
         Assert.Contains(world.ServerLog, line => line.Contains(list));
     }
 }

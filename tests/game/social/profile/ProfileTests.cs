@@ -37,6 +37,40 @@ public class ProfileTests
     }
 
     [Fact]
+    public void TheButtonsFollowWhatTheTwoAreToEachOther()
+    {
+        const string longestName = "ЖЖЖЖЖЖЖЖЖЖЖЖ";
+        using var world = TestWorld.Start();
+        var (anna, boris) = (world.Enter("anna", level: 10), world.Enter("boris"));
+        world.Register(longestName, level: 30);
+        Post("clans/Creating_clan", ("leaderName", "anna"), ("clanName", "Волки"));
+        Post("clans/\u0421lan_join", ("playerName", longestName), ("clanName", "Волки"));
+        Post("clans/respond_to_clan_request", ("playerName", longestName), ("playerNameLeader", "anna"), ("action", 1));
+        Post("friends/add_friend", ("user_name", longestName), ("friend_name", "anna"));
+        Post("friends/respond_to_friend_request", ("user_name", "anna"), ("friend_name", longestName), ("accept", 1));
+        Post("obtaining_information/description_new", ("name", longestName), ("description", new string('Ж', 500)));
+        Post(
+            "save/save_ammunition", ("playerName", longestName), ("head", "Каска"), ("body", "Бронежилет"),
+            ("legs", "Таких больше не шьют"), ("boots", "Берцы"), ("wepon", "Винтовка"), ("slot_fast", ""),
+            ("col_slot_fast", 0));
+        anna.Do(() => anna.Player.ToServer.CreateGroup("охота"));
+        world.Settle();
+        anna.Click("Понятно");
+
+        Assert.DoesNotContain("В группу", Offered(anna.Click("Журнал")));
+        Assert.Contains("В группу", Offered(View(anna, "boris")));
+        boris.Do(() => boris.Player.ToServer.JoinGroup("охота"));
+        Assert.DoesNotContain("В группу", Offered(View(anna, "boris")));
+
+        anna.Click("Рейтинг", $"1. {longestName} - Уровень 30").Picture("profile-full");
+        Assert.Equal(["Статистика", "Удалить из друзей", "Привилегия", "В группу"], Offered(anna));
+        Assert.True(anna.Shows("Клан: Волки"));
+
+        void Post(string script, params (string, object?)[] fields) =>
+            world.Backend.Ask(WebRequest.Form($"/scripts/{script}.php", fields));
+    }
+
+    [Fact]
     public void AProfileThatDoesNotComeLeavesTheCardAndAWayOut()
     {
         using var world = TestWorld.Start();

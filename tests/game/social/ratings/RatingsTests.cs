@@ -10,7 +10,7 @@ public class RatingsTests
         for (int level = 4; level <= 14; level++) world.Register($"охотник{level}", level: level);
 
         world.Backend.Hold("PlayerRating");
-        anna.Click("Журнал", "Рейтинг", "Игроки");
+        anna.Click("Журнал", "Рейтинг", "Среди игроков");
         world.Backend.Release();
         world.Settle();
 
@@ -18,6 +18,19 @@ public class RatingsTests
         Assert.Equal(12, anna.Texts.Count(text => text.Contains(" - Уровень ")));
         Assert.True(anna.Shows("12. anna - Уровень 3"));
         Assert.True(anna.Click("1. охотник14 - Уровень 14").Shows("Уровень: 14"));
+    }
+
+    [Fact]
+    public void ANewClanAppearsInTheRating()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna");
+        Assert.True(anna.Click("Журнал", "Рейтинг", "Среди кланов").Picture("rating-empty").Shows("Кланов пока нет"));
+        world.Register("boris", level: 10);
+        world.Backend.Ask(
+            WebRequest.Form("/scripts/clans/Creating_clan.php", ("leaderName", "boris"), ("clanName", "Волки")));
+
+        Assert.True(anna.Click("Обновить").Shows("1. Волки - Уровень 1"));
     }
 
     [Fact]
