@@ -21,7 +21,8 @@ public sealed partial class MenuGameOnline
     /// <summary>The personal description.</summary>
     readonly Label opisanie_text_profil = new();
 
-    readonly PaperDoll profileDoll = new() { Skin = Theme.Well, Width = 290, Padding = 8 };
+    /// <summary>Kept small enough for a rifle to stay inside its frame.</summary>
+    readonly PaperDoll profileDoll = new() { Skin = Theme.Well, Width = 310, Padding = (8, 76) };
 
     /// <summary>The tabs for the statistics and for the account's security.</summary>
     Button button_statistic = null!, button_bezopas = null!;
