@@ -22,5 +22,6 @@ public sealed partial class MenuGameOnline
     {
         (Panel_Map.Visible, hud.Visible) = (shown, !shown);
         O_p.map_camera.Entity.Active = shown;
+        mapTitle.Text = O_p.Entity.Scene.Location.Plan.Title;
     }
 }

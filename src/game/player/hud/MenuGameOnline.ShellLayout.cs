@@ -5,10 +5,12 @@ public sealed partial class MenuGameOnline
     /// <summary>The words of the warning.</summary>
     readonly Label warningText = new() { Bold = true };
 
+    readonly Label mapTitle = new Heading();
+
     /// <summary>The game menu.</summary>
     Modal Game_Meny = null!;
 
-    /// <summary>What lies over the map camera's picture: the way back.</summary>
+    /// <summary>What lies over the map camera's picture: the location's name and the way back.</summary>
     Panel Panel_Map = null!;
 
     /// <summary>The HUD's one warning.</summary>
@@ -35,6 +37,7 @@ public sealed partial class MenuGameOnline
     static Row ControlHint(string deed, string control) => new(new Label(deed), new Spacer(), new MutedText(control));
 
     Panel BuildMap() => Panel_Map = new Panel(
+        new HudPanel(new IconText(Icons.Map, mapTitle)) { Anchor = Anchor.Top, Padding = (18, 8) },
         new HudButton(Icons.Close, "Закрыть", buttonMapToogle) { Anchor = Anchor.TopRight })
     {
         Padding = 16,
