@@ -120,6 +120,9 @@ press() {
     click "$2" "$3"
 }
 
+# drag X Y X Y
+drag() { xdotool mousemove "$1" "$2" mousedown 1 mousemove "$3" "$4" mouseup 1; }
+
 write() { xdotool type --delay 60 "$1"; }
 
 # walk KEY: holds an arrow key for a few frames, which is most of a second at the least.
