@@ -35,6 +35,14 @@ public sealed partial class CustomNewtworManager
         if (await BackendRequest(request, failure) is { } reply && conn.Character is { } player) answer(player, reply);
     }
 
+    /// <summary>Relays a reply; of an empty one only the given line is logged.</summary>
+    Task RelayUnlessEmpty(Connection conn, WebRequest request, Action<Online_Player, string> answer, string line) =>
+        Relay(conn, request, (player, reply) =>
+        {
+            if (reply == "") Log.Info(line);
+            else answer(player, reply);
+        });
+
     /// <summary>Writes a reply to the log on its way to the player.</summary>
     string Logged(string reply)
     {

@@ -33,6 +33,8 @@ public sealed partial class MenuGameOnline : Component
             BuildItemWindows(),
             BuildJournal(),
             BuildOnlineList(),
+            BuildClanDeletion(),
+            BuildClanPrivileges(),
             BuildDailyReward(),
             BuildGameMenu(),
             panel_perehod,

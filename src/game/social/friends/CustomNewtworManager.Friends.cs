@@ -42,12 +42,4 @@ public sealed partial class CustomNewtworManager
         conn,
         WebRequest.Form("/scripts/friends/delete_friend.php", ("playerName", playerName), ("friendName", friendName)),
         (player, reply) => player.ToOwner.DeleteFriend_1(reply), FriendAnswers.NoIncoming);
-
-    /// <summary>Relays a reply; of an empty one only the given line is logged.</summary>
-    Task RelayUnlessEmpty(Connection conn, WebRequest request, Action<Online_Player, string> answer, string line) =>
-        Relay(conn, request, (player, reply) =>
-        {
-            if (reply == "") Log.Info(line);
-            else answer(player, reply);
-        });
 }

@@ -66,6 +66,7 @@ public sealed partial class MenuGameOnline
         AddPage(Icons.Missions, "Задания", buttonMissionToogle, BuildMissions());
         AddPage(Icons.Friends, "Друзья", FriendList, BuildFriends());
         AddPage(Icons.Party, "Группа", buttonGroupToogle, BuildParty());
+        AddPage(Icons.Clan, "Клан", buttonClansToogle, BuildClans());
         AddPage(Icons.Mail, "Почта", ButtonToogleMaile, BuildMail());
         AddPage(Icons.Rating, "Рейтинг", buttonReiting, BuildRatings());
         tabs.Add(new Spacer());

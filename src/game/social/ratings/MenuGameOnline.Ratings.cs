@@ -36,7 +36,7 @@ public sealed partial class MenuGameOnline
 
     /// <summary>Shows the clan rating.</summary>
     public void GetLeaderReitingClan_1(string information) => buttonParentClanReating.Rows =
-        [.. ListForms.RatingList(information, trimLines: true).Select(line => RatingRow(line, Icons.Clan, _ => { }))];
+        [.. ListForms.RatingList(information, trimLines: true).Select(line => RatingRow(line, Icons.Clan, ClanInfo))];
 
     /// <summary>Asks who is in the world.</summary>
     void panel_player_onlineEn()

@@ -6,8 +6,6 @@ public sealed class MailTests : IDisposable
 
     readonly TestWorld world = TestWorld.Start();
 
-    public enum Exit { Stays, Reconnects, IsSaved }
-
     public void Dispose() => world.Dispose();
 
     [Fact]
@@ -78,7 +76,7 @@ public sealed class MailTests : IDisposable
         world.Register("boris");
         var anna = world.Enter("anna", coins: 100).Click("Журнал", "Почта", "Написать");
         Write(anna, receiver, "Держи", "70");
-        PressWithSlowBackend(anna, "Отправить", exit, fails);
+        world.ClickWithSlowBackend(anna, "Отправить", "mail_system", exit, fails);
         Assert.Equal((100 - inLetters, inLetters), (anna.Player.Mony, CoinsWaitingFor("boris")));
     }
 
@@ -92,7 +90,7 @@ public sealed class MailTests : IDisposable
         world.Register("boris", coins: 0);
         world.Enter("anna").Player.ToServer.Seand_maill("boris", "Держи", 70);
         var boris = world.Launch().LogIn("boris").Click("Журнал", "Почта", "anna");
-        PressWithSlowBackend(boris, "Забрать", exit, fails);
+        world.ClickWithSlowBackend(boris, "Забрать", "mail_system", exit, fails);
         Assert.Equal((70 - inLetters, inLetters), (boris.Player.Mony, CoinsWaitingFor("boris")));
     }
 
@@ -100,27 +98,6 @@ public sealed class MailTests : IDisposable
     {
         player.Type("Кому", receiver).Type("Текст письма", text).Type("Вложить золото", coins);
         return player;
-    }
-
-    /// <summary>The backend answers only after a save or a takeover would have read the coins.</summary>
-    void PressWithSlowBackend(TestClient player, string button, Exit exit, bool fails)
-    {
-        world.Backend.Hold("mail_system");
-        player.Click(button);
-        if (exit != Exit.Stays) player.Disconnect();
-        if (exit == Exit.Reconnects) player.BeginLogIn(player.Login);
-        world.Wait(20);
-
-        if (fails)
-        {
-            world.Backend.Failing = "mail_system";
-            world.ExpectError("Connection refused");
-        }
-        world.Backend.Release();
-
-        if (exit == Exit.IsSaved) world.Relog(player);
-        world.Until(() => player.IsPlaying);
-        world.Settle();
     }
 
     int CoinsWaitingFor(string login)
