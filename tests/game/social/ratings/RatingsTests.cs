@@ -21,7 +21,7 @@ public class RatingsTests
     }
 
     [Fact]
-    public void ANewClanAppearsInTheRating()
+    public void AClanRowOpensTheClansCard()
     {
         using var world = TestWorld.Start();
         var anna = world.Enter("anna");
@@ -30,7 +30,7 @@ public class RatingsTests
         world.Backend.Ask(
             WebRequest.Form("/scripts/clans/Creating_clan.php", ("leaderName", "boris"), ("clanName", "Волки")));
 
-        Assert.True(anna.Click("Обновить").Shows("1. Волки - Уровень 1"));
+        Assert.True(anna.Click("Обновить", "1. Волки - Уровень 1").Shows("Лидер: boris"));
     }
 
     [Fact]
