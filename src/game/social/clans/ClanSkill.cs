@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Backwoods.Game;
 
-/// <summary>One of a clan's four skills. The backend keeps its level and takes its price from the clan's gold.</summary>
+/// <summary>One of a clan's four skills. The backend keeps its level and charges the clan's gold.</summary>
 /// <param name="Title">Shown over the description, and sent by the client.</param>
 /// <param name="Key">Sent to the backend.</param>
 /// <param name="Caption">Shown on its button.</param>

@@ -10,7 +10,7 @@ sealed class ClanSkillButton : Button
     {
         (Skill, OnClick, Style, Grow, Gap, Padding) = (skill, onClick, Theme.ListRow, 1, 14, (14, 8));
         var picture = new Image(Peer.Current.Content.Art[skill.Picture]) { Width = 60, Height = 60 };
-        Children = [picture, new Column(caption, progress) { Grow = 1, Gap = 6 }];
+        Children = [picture, new Column(caption, progress) { Grow = 1, Gap = 6, Justify = Align.Center }];
         Level = 1;
     }
 

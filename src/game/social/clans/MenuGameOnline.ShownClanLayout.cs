@@ -59,7 +59,7 @@ public sealed partial class MenuGameOnline
             ("Обзор", panel_infor_clan, BuildClanCard()),
             ("Участники", GetClanMembers, panel_clan_player),
             ("Взносы", clans_spisok_donations, BuildClanDonations()),
-            ("Навыки клана", panel_research_clan, BuildClanSkills()),
+            ("Развитие", panel_research_clan, BuildClanSkills()),
             ("Миссии", panel_mission_clan, panel_clan_mission),
             ("Заявки", GetRequestsPlayersClan, panel_clan_application_player),
             ("Настройки", panel_settings_clan, BuildClanSettings()));
@@ -105,7 +105,7 @@ public sealed partial class MenuGameOnline
             name_navok_clan,
             opisanie_navok_clan,
             new Spacer(),
-            new MutedText("Навыки улучшает лидер за золото клана. Участники станут сильнее при следующем входе в игру."),
+            new MutedText("Навыки улучшает лидер за золото клана. Прибавка действует со следующего входа в игру."),
             new PrimaryButton("Улучшить", Panel_yved_navok_up) { Icon = Icons.Plus })
         {
             Padding = 20,

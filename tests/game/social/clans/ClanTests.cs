@@ -20,7 +20,7 @@ public sealed class ClanTests : IDisposable
         anna.Click("Заявки").Picture("clan-applications-empty");
 
         boris.Click("Все кланы", "Волки").Picture("clan-visitor").Click("Подать заявку").Dismiss(Applied);
-        Assert.False(boris.Shows("Навыки клана") || boris.Click("Взносы").Shows("Сделать взнос"));
+        Assert.False(boris.Shows("Развитие") || boris.Click("Взносы").Shows("Сделать взнос"));
         vera.Click("Журнал", "Рейтинг", "Среди кланов", "1. Волки - Уровень 1", "Подать заявку").Dismiss(Applied);
         anna.Click("Заявки", "Принять", "Отклонить");
         Assert.True(anna.Click("Заявки").Shows("Нет заявок на вступление в клан"));
@@ -43,7 +43,7 @@ public sealed class ClanTests : IDisposable
         boris.Type("Название клана", "Волки");
         Assert.True(boris.Click("Удалить навсегда").Shows(NoClan));
         Assert.Empty(Members(vera));
-        vera.Click("Обзор", "Подать заявку").Dismiss("Клан не найден");
+        vera.Picture("clan-members-empty").Click("Обзор", "Подать заявку").Dismiss("Клан не найден");
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class ClanTests : IDisposable
         Donate(anna, "6000").Click("Внести").Dismiss(Thanks).Picture("clan-donations");
         Assert.True(anna.Player.Mony == 500 && anna.Shows("anna Внес:6000"));
 
-        anna.Click("Навыки клана").Picture("clan-skills-none");
+        anna.Click("Развитие").Picture("clan-skills-none");
         foreach (string skill in (string[])["Здоровье 0", "Здоровье 1", "Урон 0", "Регенерация 0", "Участники 0"])
             anna.Click($"{skill}/10", "Улучшить", "Прокачать").Dismiss("Навык успешно улучшен");
         anna.Click("Здоровье 2/10").Picture("clan-skills");
@@ -118,14 +118,19 @@ public sealed class ClanTests : IDisposable
         Assert.Equal(10, Members(leader).Length);
         Donate(leader.Picture("clan-members-full").Click("Взносы"), "999994999").Click("Внести").Dismiss(Thanks);
         leader.Picture("clan-donations-full").Click("Обзор").Picture("clan-card-full");
-        leader.Click("Все кланы").Picture("clan-list-full").Click("ЩЩЩЩЩЩЩЩЩЩЩВ");
+
+        world.Backend.Hold("getClanInfo");
+        leader.Click("Все кланы").Picture("clan-list-full").Click("ЩЩЩЩЩЩЩЩЩЩЩВ").Picture("clan-awaited");
+        Assert.False(leader.Shows("Настройки"), "The own clan passes for the one that was asked for.");
+        world.Backend.Release();
+        world.Settle();
         Assert.True(leader.Shows("Подать заявку") && !leader.Shows("Настройки"));
     }
 
     [Fact]
     public void Replies_that_do_not_fit_are_skipped_and_change_nothing()
     {
-        var anna = Found(world.Enter("anna", 5000, level: 10), "Волки").Click("Навыки клана");
+        var anna = Found(world.Enter("anna", 5000, level: 10), "Волки").Click("Развитие");
         foreach (string levels in (string[])["3, 2, 1, 4, 9", "5,5,5", "5,5,5,пять"])
             anna.Do(() => anna.Hud.panel_research_clan_1(levels));
         Assert.True(anna.Shows("Здоровье 3/10") && anna.Shows("Регенерация 1/10") && anna.Shows("Участники 4/10"));
@@ -164,7 +169,8 @@ public sealed class ClanTests : IDisposable
         var anna = world.Enter("anna", 5100, level: 10).Click("Журнал", "Клан", "Создать клан");
         anna.Type("Название", verdict == Verdict.Refuses ? "Вол ки" : "Волки");
         world.ClickWithSlowBackend(anna, "Создать", "Creating_clan", exit, fails: verdict == Verdict.Fails);
-        Assert.Equal(verdict == Verdict.Agrees ? (100, "anna") : (5100, null), (anna.Player.Mony, StoredClan()?.Leader));
+        var expected = verdict == Verdict.Agrees ? (100, "anna") : (5100, null);
+        Assert.Equal(expected, (anna.Player.Mony, StoredClan()?.Leader));
     }
 
     [Theory]
