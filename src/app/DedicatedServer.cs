@@ -9,15 +9,17 @@ sealed class DedicatedServer
     static readonly TimeSpan LongestCatchUp = TimeSpan.FromSeconds(1);
 
     readonly Peer peer;
+    readonly Action<TimeSpan>? afterStep;
     readonly Thread thread;
     volatile bool stopping;
     bool savedEveryone;
 
     /// <summary>Takes over a new server peer, and returns once it listens.</summary>
+    /// <param name="afterStep">Is told, on the server's thread, how long each step took.</param>
     /// <exception cref="TransportException">It cannot listen.</exception>
-    public DedicatedServer(Peer peer)
+    public DedicatedServer(Peer peer, Action<TimeSpan>? afterStep = null)
     {
-        this.peer = peer;
+        (this.peer, this.afterStep) = (peer, afterStep);
         peer.Advance(TimeSpan.Zero);
         if (peer.Manager.Entity.Get<AutoStartServer>().Failure is { } failure) throw failure;
 
@@ -43,8 +45,10 @@ sealed class DedicatedServer
         var clock = Stopwatch.StartNew();
         for (var due = Peer.Step; !peer.Manager.HasQuit; due += Peer.Step)
         {
+            var begun = clock.Elapsed;
             if (stopping) peer.Manager.BeginQuit();
             peer.Advance(Peer.Step);
+            afterStep?.Invoke(clock.Elapsed - begun);
 
             var spare = due - clock.Elapsed;
             if (spare > TimeSpan.Zero) Thread.Sleep(spare);

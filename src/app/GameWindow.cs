@@ -5,6 +5,8 @@ namespace Backwoods.App;
 /// <summary>A client peer in the desktop window, on the main thread.</summary>
 static class GameWindow
 {
+    public const string FirstFrameLine = "Окно игры открыто";
+
     /// <summary>After a longer stall, such as a window being dragged, the game goes on rather than catching up.</summary>
     static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(0.25);
 
@@ -26,7 +28,7 @@ static class GameWindow
             lastFrame = now;
             peer.Advance(elapsed < LongestFrame ? elapsed : LongestFrame);
             peer.Guard(() => window.Draw(peer, peer.Ui.Scale, drawInterface));
-            if (frame == 1) peer.Log.Info("Окно игры открыто");
+            if (frame == 1) peer.Log.Info(FirstFrameLine);
         }
     }
 }

@@ -29,7 +29,8 @@ public sealed class GamePeers(GameContent content, GameSettings settings)
         return peer;
     }
 
-    CustomNewtworManager AddManager(Peer peer, ITransport transport, NetAddress address)
+    /// <summary>Gives a peer what every kind has: the content, the network end and its manager.</summary>
+    internal CustomNewtworManager AddManager(Peer peer, ITransport transport, NetAddress address)
     {
         using var scope = peer.Enter();
         peer.Add(content);

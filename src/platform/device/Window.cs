@@ -26,6 +26,7 @@ public sealed unsafe class Window : Surface, IClipboard
     readonly List<InputEvent> events = [];
     Vector2 reportedSize;
     long lastFrame;
+    bool pacing = true;
 
     /// <exception cref="NoDisplayException" />
     public Window(string title, Typeface typeface, Sprite? icon = null) : this(Open(title), typeface)
@@ -66,6 +67,13 @@ public sealed unsafe class Window : Surface, IClipboard
         return events;
     }
 
+    /// <summary>From now on drawing waits for nothing, so that a frame's work can be timed.</summary>
+    internal void StopPacing()
+    {
+        pacing = false;
+        SDL_SetRenderVSync(SDL_GetRenderer(handle), 0);
+    }
+
     public override void Dispose()
     {
         base.Dispose();
@@ -79,7 +87,7 @@ public sealed unsafe class Window : Surface, IClipboard
         const SDL_WindowFlags Unseen = SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
         var least = paced && (SDL_GetWindowFlags(handle) & Unseen) == 0 ? ShortestFrame : UnpacedFrame;
         var left = least - Stopwatch.GetElapsedTime(lastFrame);
-        if (left > TimeSpan.Zero) SDL_DelayNS((ulong)left.TotalNanoseconds);
+        if (pacing && left > TimeSpan.Zero) SDL_DelayNS((ulong)left.TotalNanoseconds);
         lastFrame = Stopwatch.GetTimestamp();
     }
 

@@ -53,7 +53,7 @@ public sealed partial class Online_Player
         Respawn();
     }
 
-    void Respawn() => Entity.Teleport(Entity.Scene.Name switch
+    internal void Respawn() => Entity.Teleport(Entity.Scene.Name switch
     {
         "Online" => new(-40, 30),
         "Online 1" => new(585, 40),

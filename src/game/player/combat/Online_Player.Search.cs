@@ -30,7 +30,7 @@ public sealed partial class Online_Player
     }
 
     /// <summary>On the owning client: abandons the search.</summary>
-    void StopSearch()
+    internal void StopSearch()
     {
         myCoroutine?.Stop();
         ClearPlayerAnim(PlayerAction.Сбор);

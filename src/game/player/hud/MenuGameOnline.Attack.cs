@@ -4,7 +4,7 @@ namespace Backwoods.Game;
 public sealed partial class MenuGameOnline
 {
     /// <summary>By how much attacking slows the player down.</summary>
-    const float speed_in_ataking = 1.5f;
+    internal const float speed_in_ataking = 1.5f;
 
     bool attackButtonHeld, attackKeyHeld;
     Sequence? attacks;

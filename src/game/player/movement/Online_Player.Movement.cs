@@ -59,13 +59,13 @@ public sealed partial class Online_Player
     }
 
     /// <summary>Faces the way of a movement; straight up or down changes nothing.</summary>
-    void Flip(Vector2 movement)
+    internal void Flip(Vector2 movement)
     {
         if (movement.X != 0) facingRight = movement.X < 0;
     }
 
     /// <summary>Takes the running or the resting pose. A move to the side ends a search.</summary>
-    void MovePlayer(Vector2 movement)
+    internal void MovePlayer(Vector2 movement)
     {
         if (movement.X != 0)
         {

@@ -33,9 +33,9 @@ public sealed class UdpTransport : ITransport
         catch (SocketException) { return null; }
     }
 
-    sealed class UdpSocket : ISocket
+    internal class UdpSocket : ISocket
     {
-        readonly LiteNetLib.NetManager manager;
+        protected readonly LiteNetLib.NetManager manager;
         ILinkListener listener = null!;
         (Task<IPAddress?> Host, int Port)? dialling;
 
@@ -74,8 +74,8 @@ public sealed class UdpTransport : ITransport
         {
             manager.IPv6Enabled = host.AddressFamily == AddressFamily.InterNetworkV6;
             return manager.IPv6Enabled
-                ? manager.Start(host.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback, host, port)
-                : manager.Start(host, IPAddress.IPv6None, port);
+                ? Start(host.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback, host, port)
+                : Start(host, IPAddress.IPv6None, port);
         }
 
         public void Dial(Task<IPAddress?> host, int port) => dialling = (host, port);
@@ -92,9 +92,11 @@ public sealed class UdpTransport : ITransport
             if (manager.IsRunning) manager.PollEvents();
         }
 
-        public void Flush() => manager.TriggerUpdate();
+        public virtual void Flush() => manager.TriggerUpdate();
 
         public void Dispose() => manager.Stop(sendDisconnectMessages: true);
+
+        protected virtual bool Start(IPAddress v4, IPAddress v6, int port) => manager.Start(v4, v6, port);
 
         /// <summary>A game on this machine alone opens no port to the outside.</summary>
         static IPAddress Facing(IPAddress host) =>

@@ -1,0 +1,37 @@
+using System.Net;
+
+namespace Backwoods.Bench;
+
+/// <summary>The game's UDP client without its two threads, so that one process can hold a thousand.</summary>
+sealed class ThreadlessTransport : ITransport
+{
+    /// <summary>What IPv4 and UDP add to a datagram.</summary>
+    const int HeaderBytes = 28;
+
+    Socket? socket;
+
+    /// <summary>All that has come over the wire, with acknowledgements, repeats and every header.</summary>
+    public long BytesDown => socket is { Statistics: var seen } ? seen.BytesReceived + HeaderBytes * seen.PacketsReceived : 0;
+
+    public ISocket Listen(NetAddress address) => throw new NotSupportedException();
+
+    public ISocket Connect(NetAddress address)
+    {
+        socket = new Socket();
+        socket.Dial(Task.FromResult<IPAddress?>(IPAddress.Parse(address.Host)), address.Port);
+        return socket;
+    }
+
+    sealed class Socket() : UdpTransport.UdpSocket(listening: false)
+    {
+        public LiteNetLib.NetStatistics Statistics => manager.Statistics;
+
+        public override void Flush() => manager.ManualUpdate((float)Peer.Step.TotalMilliseconds);
+
+        protected override bool Start(IPAddress v4, IPAddress v6, int port)
+        {
+            (manager.EnableStatistics, manager.MaxPacketPerManualReceive) = (true, 0);
+            return manager.StartInManualMode(v4, v6, port);
+        }
+    }
+}
