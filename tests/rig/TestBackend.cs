@@ -1,4 +1,6 @@
 using Backwoods.Backend;
+using Dapper;
+using Microsoft.Data.Sqlite;
 
 namespace Backwoods.Tests;
 
@@ -39,6 +41,13 @@ public sealed class TestBackend : IWebService, IDisposable
         holding = null;
         held.ForEach(send => send());
         held.Clear();
+    }
+
+    /// <summary>Changes what is stored, for a past that a test cannot live through.</summary>
+    public void Execute(string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Folder, "backwoods.db")};Pooling=False");
+        db.Execute(sql);
     }
 
     /// <summary>Asks the backend directly, past the game.</summary>

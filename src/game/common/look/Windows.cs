@@ -62,31 +62,35 @@ public class Modal : Panel
 /// <summary>A notice or a question. It is hidden until it has something to say, and again once answered.</summary>
 public sealed class MessageBox : Modal
 {
-    readonly TitledWindow window = new("") { Width = 480 };
+    readonly TitledWindow window;
+    readonly Action dismiss;
     readonly Label message = new();
     readonly Row answers = new() { Justify = Align.End, Margin = new(Top: 8) };
 
-    public MessageBox()
+    /// <param name="onDismiss">What every button but a confirmation does; by default it hides the box.</param>
+    public MessageBox(Action? onDismiss = null)
     {
         Visible = false;
+        dismiss = onDismiss ?? ToggleVisible;
+        window = new TitledWindow("", dismiss) { Width = 480 };
         window.Content = [new ScrollView(message), answers];
         Add(window);
     }
 
     public void Tell(string title, string text) =>
-        Open(title, text, Icons.Info, new PrimaryButton("Понятно", Answer(null)) { MinWidth = 140 });
+        Open(title, text, Icons.Info, new PrimaryButton("Понятно", dismiss) { MinWidth = 140 });
 
     /// <summary>Asks before something that cannot be undone.</summary>
     public void Ask(string title, string text, string confirmation, Action onConfirm) => Open(
         title, text, Icons.Warning,
-        new SecondaryButton("Отмена", Answer(null)), new DangerButton(confirmation, Answer(onConfirm)));
+        new SecondaryButton("Отмена", dismiss), new DangerButton(confirmation, Confirming(onConfirm)));
 
     void Open(string title, string text, Sprite icon, params Widget[] buttons) =>
         (window.Title.Text, message.Text, window.Icon, answers.Children, Visible) = (title, text, icon, buttons, true);
 
-    Action Answer(Action? then) => () =>
+    Action Confirming(Action then) => () =>
     {
         Visible = false;
-        then?.Invoke();
+        then();
     };
 }

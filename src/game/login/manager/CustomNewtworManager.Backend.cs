@@ -28,11 +28,14 @@ public sealed partial class CustomNewtworManager
         return null;
     }
 
-    /// <summary>Sends a request for a player and, if it succeeds and the player is still there, answers with its reply.</summary>
-    public async Task Relay(
+    /// <summary>Sends a request for a player and answers with its reply, if the player is still there.</summary>
+    /// <returns>The reply, heard by the player or not, for a caller that has coins to settle.</returns>
+    public async Task<string?> Relay(
         Connection conn, WebRequest request, Action<Online_Player, string> answer, FailureLine failure = default)
     {
-        if (await BackendRequest(request, failure) is { } reply && conn.Character is { } player) answer(player, reply);
+        string? reply = await BackendRequest(request, failure);
+        if (reply is not null && conn.Character is { } player) answer(player, reply);
+        return reply;
     }
 
     /// <summary>Relays a reply; of an empty one only the given line is logged.</summary>

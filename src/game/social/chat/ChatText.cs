@@ -9,7 +9,7 @@ public static class ChatText
     public const int LongestMessage = 140;
 
     /// <summary>The colour of the sender's name, and of the message.</summary>
-    const string firstTextColor = "#FF0000", secondTextColor = "#0000FF";
+    const string firstTextColor = "FF0000", secondTextColor = "0000FF";
 
     /// <summary>
     /// Cuts a typed text down to one short line of words with single spaces between them. Line breaks or a run of
@@ -37,5 +37,5 @@ public static class ChatText
     public static string Line(string name, string message) =>
         $"{Colored(name, firstTextColor)}: {Colored(message, secondTextColor)}";
 
-    static string Colored(string text, string color) => $"<color={color}>{ColorMarkup.Escape(text)}</color>";
+    static string Colored(string text, string color) => $"<color=#{color}>{ColorMarkup.Escape(text)}</color>";
 }

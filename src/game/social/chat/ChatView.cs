@@ -16,9 +16,12 @@ public sealed class ChatView : ScrollView
     /// <param name="line">Made by <see cref="ChatText.Line"/>.</param>
     public void AddLine(string line)
     {
-        Add(new Label(line) { Markup = true, FontSize = fontSize });
+        Add(massage_prefab(line));
         if (Children.Count > KeptLines) Children[0].Remove();
         Visible = true;
         ScrollToBottom();
     }
+
+    /// <summary>Makes the text of one line.</summary>
+    Label massage_prefab(string line) => new(line) { Markup = true, FontSize = fontSize };
 }

@@ -5,15 +5,9 @@ public sealed partial class CustomNewtworManager
 {
     /// <summary>Founds a clan.</summary>
     /// <returns>Whether it came to be, so that its price is spent.</returns>
-    public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName)
-    {
-        var request = WebRequest.Form(
-            "/scripts/clans/Creating_clan.php", ("clanName", clanName), ("leaderName", leaderName));
-        if (await BackendRequest(request) is not { } reply) return false;
-        Log.Info(reply);
-        conn.Character?.ToOwner.ClanCreat_1(clanName, reply);
-        return reply == ClanAnswers.Founded;
-    }
+    public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName) => await Relay(
+        conn, WebRequest.Form("/scripts/clans/Creating_clan.php", ("clanName", clanName), ("leaderName", leaderName)),
+        (player, reply) => player.ToOwner.ClanCreat_1(clanName, Logged(reply))) is ClanAnswers.Founded;
 
     /// <summary>Fetches a clan's card.</summary>
     public Task CurClanInfo(Connection conn, string clanName) => Relay(
@@ -25,9 +19,9 @@ public sealed partial class CustomNewtworManager
         conn, WebRequest.Form("/scripts/clans/delete_clan.php", ("leaderName", leaderName)),
         (player, reply) => player.ToOwner.DeleteClan_1(Logged(reply)));
 
-    /// <summary>Files an application. The backend spells this path with the Cyrillic letter Es.</summary>
+    /// <summary>Files an application. The backend begins the script's name with the Cyrillic letter Es.</summary>
     public Task CurJoinClan(Connection conn, string clanName, string playerName) => Relay(
-        conn, WebRequest.Form("/scripts/clans/\u0421lan_join.php", ("playerName", playerName), ("clanName", clanName)),
+        conn, WebRequest.Form("/scripts/clans/Сlan_join.php", ("playerName", playerName), ("clanName", clanName)),
         (player, reply) => player.ToOwner.JoinClan_1(reply));
 
     /// <summary>Takes a player out of their clan.</summary>

@@ -11,28 +11,32 @@ public sealed partial class MenuGameOnline
     {
         Log.Info(reply);
         if (reply == ClanAnswers.NotTheLeader) Log.Info("Вы не лидер клана");
-        panel_clan_application_player.Rows = reply is ClanAnswers.NoApplications or ClanAnswers.NotTheLeader
+        buttonParent5.Rows = reply is ClanAnswers.NoApplications or ClanAnswers.NotTheLeader
             ? []
-            : [.. ListForms.NameList(reply, ',').Select(ClanApplicantRow)];
+            : [.. ListForms.NameList(reply, ',').Select(buttonPrefab5)];
     }
 
     /// <summary>Accepts an applicant, whose row goes at once.</summary>
-    void AcceptPlayerClan(string name, Widget row) => SendClanRequestResponse(name, row, accept: true);
+    void AcceptPlayerClan(string name, Widget row)
+    {
+        SendClanRequestResponse(name, accept: true);
+        buttonParent5.RemoveRow(row);
+    }
 
     /// <summary>Rejects an applicant, whose row goes at once.</summary>
-    void RejectPlayerClan(string name, Widget row) => SendClanRequestResponse(name, row, accept: false);
+    void RejectPlayerClan(string name, Widget row)
+    {
+        SendClanRequestResponse(name, accept: false);
+        buttonParent5.RemoveRow(row);
+    }
 
     /// <summary>Sends the leader's verdict on an applicant.</summary>
-    void SendClanRequestResponse(string name, Widget row, bool accept)
-    {
-        O_p.ToServer.SendClanRequestResponse(name, accept);
-        panel_clan_application_player.RemoveRow(row);
-    }
+    void SendClanRequestResponse(string name, bool accept) => O_p.ToServer.SendClanRequestResponse(name, accept);
 
     /// <summary>Asks for the members of the shown clan.</summary>
     void GetClanMembers()
     {
-        panel_clan_player.Rows = [];
+        buttonParent4.Rows = [];
         O_p.ToServer.GetClanMembers(name_text_clan.Text);
     }
 
@@ -41,7 +45,7 @@ public sealed partial class MenuGameOnline
     {
         if (reply == ClanAnswers.NoMembers) Log.Info(reply);
         var members = ListForms.RowList(reply).Where(fields => fields.Length == 2);
-        panel_clan_player.Rows = [.. members.Select(fields => ClanMemberRow(fields[0], ClanPrivilege.Read(fields[1])))];
+        buttonParent4.Rows = [.. members.Select(fields => buttonPrefab4(fields[0], ClanPrivilege.Read(fields[1])))];
     }
 
     /// <summary>Offers the privileges for the player whose profile is open.</summary>
@@ -57,15 +61,10 @@ public sealed partial class MenuGameOnline
     /// <summary>Logs the backend's word on the privilege.</summary>
     public void assign_privilege_1(string reply) => Log.Info(reply);
 
-    ListRow ClanApplicantRow(string name)
-    {
-        var row = PlayerRow(name);
-        row.Add(new PrimaryButton("Принять", () => AcceptPlayerClan(name, row)) { Icon = Icons.Check, Height = 38 });
-        row.Add(
-            new SecondaryButton("Отклонить", () => RejectPlayerClan(name, row)) { Icon = Icons.Close, Height = 38 });
-        return row;
-    }
+    /// <summary>Makes the row of an applicant.</summary>
+    ListRow buttonPrefab5(string name) => RequestRow(name, AcceptPlayerClan, RejectPlayerClan);
 
-    ListRow ClanMemberRow(string name, ClanPrivilege privilege) =>
-        LinkRow(IconOf(privilege), $"{privilege.Title} - {name}", () => FetchPlayerInfo(name));
+    /// <summary>Makes the row of a member.</summary>
+    ListRow buttonPrefab4(string name, ClanPrivilege privilege) =>
+        PlayerRow(name, $"{privilege.Title} - {name}", IconOf(privilege));
 }

@@ -8,6 +8,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Asks who gave how much to the shown clan.</summary>
     void clans_spisok_donations()
     {
+        clanParts.Show(panel_clan_donations);
         buttonParent6.Rows = [];
         O_p.ToServer.clans_spisok_donations(name_text_clan.Text);
     }
@@ -16,15 +17,18 @@ public sealed partial class MenuGameOnline
     public void clans_spisok_donations_1(string reply)
     {
         if (reply == "") Log.Info(ClanAnswers.NoMembers);
-        buttonParent6.Rows = [.. ListForms.RowList(reply).Where(fields => fields.Length >= 2).Select(fields =>
-            LinkRow(Icons.Coin, $"{fields[0]} Внес:{fields[1]}", () => FetchPlayerInfo(fields[0])))];
+        var donors = ListForms.RowList(reply).Where(fields => fields.Length >= 2);
+        buttonParent6.Rows = [.. donors.Select(fields => buttonPrefab6(fields[0], fields[1]))];
     }
+
+    /// <summary>Makes the row of a donor.</summary>
+    ListRow buttonPrefab6(string name, string amount) => PlayerRow(name, $"{name} Внес:{amount}", Icons.Coin);
 
     /// <summary>Asks before the typed amount is donated.</summary>
     void clan_donations()
     {
         if (donations_clan.Text == "") return;
-        panel_info_gornal.Ask(
+        panel_information_clan.Ask(
             "Взнос", $"Вы действительно хотите сделать взнос в клан в размере {donations_clan.Text} золота ?",
             "Внести", clan_donations_1);
     }
@@ -39,9 +43,8 @@ public sealed partial class MenuGameOnline
     public void clan_donations_2(string text)
     {
         bool donated = text == ClanAnswers.Donated;
-        if (donated) clans_spisok_donations();
-        else Log.Info(ClanAnswers.DonationFailed);
-        Notify(donated ? "Спасибо за взнос в клан !" : text);
+        if (!donated) Log.Info(ClanAnswers.DonationFailed);
+        TellOfClan(donated ? "Спасибо за взнос в клан !" : text);
     }
 
     /// <summary>Asks for the levels of the clan's skills.</summary>
@@ -51,14 +54,15 @@ public sealed partial class MenuGameOnline
     public void panel_research_clan_1(string reply)
     {
         Log.Info(reply);
-        if (ClanSkill.ReadLevels(reply) is not [var health, var damage, var regeneration, var members])
+        if (ClanSkill.ReadLevels(reply)
+            is not [var lvl_navok_healch, var lvl_navok_damag, var lvl_navok_regen, var lvl_navok_player_max])
         {
             Log.Info("Invalid data received from server");
             return;
         }
 
-        (ButtonNavokHealch.Level, ButtonNavokDamag.Level) = (health, damage);
-        (ButtonNavokRegen.Level, ButtonNavokPlayer.Level) = (regeneration, members);
+        (ButtonNavokHealch.Level, ButtonNavokDamag.Level) = (lvl_navok_healch, lvl_navok_damag);
+        (ButtonNavokRegen.Level, ButtonNavokPlayer.Level) = (lvl_navok_regen, lvl_navok_player_max);
         // A skill chosen before the levels came would name the wrong price.
         ChooseClanSkill(chosenClanSkill);
     }
@@ -76,11 +80,16 @@ public sealed partial class MenuGameOnline
     void vibor_navok_player_max_clan() => ChooseClanSkill(ButtonNavokPlayer);
 
     /// <summary>Asks before the chosen skill is raised.</summary>
-    void Panel_yved_navok_up() => panel_info_gornal.Ask(
-        "Навык клана", $"Вы действительно хотете прокачать навык {name_navok_clan.Text}", "Прокачать",
-        up_navok_clan_en);
+    void Panel_yved_navok_up()
+    {
+        string text_yved_navok = $"Вы действительно хотете прокачать навык {name_navok_clan.Text}";
+        panel_yved_navok_up.Ask("Навык клана", text_yved_navok, "Прокачать", up_navok_clan_en);
+    }
 
-    /// <summary>Raises it.</summary>
+    /// <summary>Leaves the skill as it is.</summary>
+    void up_navok_clan_ex() => panel_yved_navok_up.Visible = false;
+
+    /// <summary>Raises the skill.</summary>
     void up_navok_clan_en() => O_p.ToServer.cmdUp_navok_caln(name_navok_clan.Text);
 
     /// <summary>Shows the backend's word on the raise, and the levels afresh.</summary>
@@ -88,7 +97,7 @@ public sealed partial class MenuGameOnline
     {
         panel_research_clan();
         ChooseClanSkill(null);
-        Notify(reply);
+        Announce(reply);
     }
 
     void ChooseClanSkill(ClanSkillButton? button)
@@ -98,6 +107,7 @@ public sealed partial class MenuGameOnline
         button?.Selected = true;
         name_navok_clan.Text = button?.Skill.Title ?? "";
         opisanie_navok_clan.Text = button?.Skill.Describe(button.Level) ?? "";
-        (clanSkillView.Visible, clanSkillHint.Visible) = (button is not null, button is null);
+        clanSkillView.Visible = button_navok_clan_up.Visible = button is not null;
+        clanSkillHint.Visible = button is null;
     }
 }

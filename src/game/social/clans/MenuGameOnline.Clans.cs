@@ -17,7 +17,7 @@ public sealed partial class MenuGameOnline
     void clans_spisok()
     {
         panel_clans.Show(panel_spisok_clan);
-        panel_spisok_clan.Rows = [];
+        buttonParent2.Rows = [];
         O_p.ToServer.clans_spisok();
     }
 
@@ -25,9 +25,12 @@ public sealed partial class MenuGameOnline
     public void clans_spisok_1(string info)
     {
         if (info == "") Log.Info("Кланов нету");
-        else panel_spisok_clan.Rows =
-            [.. ListForms.NameList(info, ',').Select(name => LinkRow(Icons.Clan, name, () => ClanInfo(name)))];
+        else buttonParent2.Rows = [.. ListForms.NameList(info, ',').Select(name => buttonPrefab2(name))];
     }
+
+    /// <summary>Makes a row that opens a clan's card, for the list of clans and for their rating.</summary>
+    ListRow buttonPrefab2(string name, string? caption = null, Sprite? icon = null) =>
+        LinkRow(icon ?? Icons.Clan, caption ?? name, () => ClanInfo(name));
 
     /// <summary>Turns to the founding form.</summary>
     void clans_create()
@@ -51,7 +54,7 @@ public sealed partial class MenuGameOnline
 
         Manager.name_clan = nameClan;
         buttonClansToogle();
-        Notify($"Клан {nameClan} успешно создан");
+        TellOfClan($"Клан {nameClan} успешно создан");
     }
 
     /// <summary>Opens a clan at its card.</summary>
@@ -60,7 +63,7 @@ public sealed partial class MenuGameOnline
         // Until its card comes, the buttons of the clan shown before must not pass for this one's.
         ShowClanPlace(name == name_text_clan.Text ? panel_my_clan : clanAwaitedHint);
         panel_clans.TabOf(clanPlace).Selected = name == OwnClan;
-        clanParts.Show(panel_info_clan);
+        panel_infor_clan();
         O_p.ToServer.ClanInfo(name);
     }
 
@@ -85,14 +88,20 @@ public sealed partial class MenuGameOnline
         if (clanAwaitedHint.Visible) FillClanPlace(panel_my_clan);
     }
 
-    /// <summary>Turns to the shown clan's card, afresh: the other parts change its gold, level and members.</summary>
-    void panel_infor_clan() => ClanInfo(name_text_clan.Text);
+    /// <summary>Turns to the shown clan's card.</summary>
+    void panel_infor_clan() => clanParts.Show(panel_info_clan);
 
     /// <summary>Turns to the leader's settings.</summary>
     void panel_settings_clan() => clanParts.Show(panel_clan_settings);
 
     /// <summary>Closes the clan's windows that lie over the journal.</summary>
     void panel_ex_clan() => panel_privilege.Visible = panel_clan_delet.Visible = false;
+
+    /// <summary>Shows a text in <see cref="panel_information_clan"/>.</summary>
+    void TellOfClan(string text_information_clan) => panel_information_clan.Tell("Клан", text_information_clan);
+
+    /// <summary>Closes that box.</summary>
+    void panel_information_ex() => panel_information_clan.Visible = false;
 
     /// <summary>Asks for the clan's name before it is deleted.</summary>
     void panel_delet_clan()
@@ -124,11 +133,14 @@ public sealed partial class MenuGameOnline
     void JoinClan() => O_p.ToServer.JoinClan(name_text_clan.Text);
 
     /// <summary>Shows the backend's word on the application.</summary>
-    public void JoinClan_1(string reply) => Notify(reply);
+    public void JoinClan_1(string reply) => TellOfClan(reply);
 
     /// <summary>Asks before the player leaves the clan.</summary>
-    void leave_the_clan_podtver() => panel_info_gornal.Ask(
+    void leave_the_clan_podtver() => panel_live_the_clane.Ask(
         "Клан", $"Вы действительно хотите покинуть клан {OwnClan}?", "Покинуть", leave_the_clan);
+
+    /// <summary>Stays in the clan after all.</summary>
+    void panel_info_clan_ex() => panel_live_the_clane.Visible = false;
 
     /// <summary>Leaves the clan.</summary>
     void leave_the_clan() => O_p.ToServer.leave_the_clan();
@@ -146,10 +158,10 @@ public sealed partial class MenuGameOnline
     /// <summary>Lists them. They are only to be read.</summary>
     public void panel_mission_clan_1(string reply)
     {
-        panel_clan_mission.Rows = [];
+        mission_clan_panel.Rows = [];
         foreach (string[] fields in ListForms.RowList(reply))
         {
-            if (fields is [var label, _]) panel_clan_mission.AddRow(ClanMissionRow(label));
+            if (fields is [var label, _]) mission_clan_panel.AddRow(mission_prefab_clan(label));
             else Log.Info("Несоотвествие переданой информации о мисии клана");
         }
     }

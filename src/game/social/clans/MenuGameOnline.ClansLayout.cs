@@ -1,13 +1,16 @@
 namespace Backwoods.Game;
 
-// The clans page around the one clan that it shows, and the two windows that open over the journal.
+// The clans page around the one clan that it shows, and the windows that open over the journal.
 public sealed partial class MenuGameOnline
 {
     /// <summary>The journal's clans page.</summary>
     SubPages panel_clans = null!;
 
     /// <summary>The list of all clans.</summary>
-    readonly RowList panel_spisok_clan = new("Кланов пока нет. Ваш может стать первым.");
+    Panel panel_spisok_clan = null!;
+
+    /// <summary>Its rows.</summary>
+    readonly RowList buttonParent2 = new("Кланов пока нет. Ваш может стать первым.");
 
     /// <summary>The founding form.</summary>
     Card panel_create_clan = null!;
@@ -28,6 +31,12 @@ public sealed partial class MenuGameOnline
     /// <summary>The window that gives a member a privilege.</summary>
     Modal panel_privilege = null!;
 
+    /// <summary>The box for the clans page's answers, and for its question before a donation.</summary>
+    MessageBox panel_information_clan = null!;
+
+    /// <summary>The questions before leaving the clan and before raising a skill.</summary>
+    MessageBox panel_live_the_clane = null!, panel_yved_navok_up = null!;
+
     readonly Label clanDeletionWarning = new(), privilegeHolder = new Heading();
 
     /// <summary>Holds a clan, or one of the two hints that stand for it.</summary>
@@ -45,7 +54,7 @@ public sealed partial class MenuGameOnline
         clanPlace.Children = [noClanHint, clanAwaitedHint, BuildShownClan()];
         return panel_clans = new SubPages(
             ("Мой клан", buttonClansToogle, clanPlace),
-            ("Все кланы", clans_spisok, panel_spisok_clan),
+            ("Все кланы", clans_spisok, panel_spisok_clan = new Panel(buttonParent2)),
             ("Создать клан", clans_create, BuildClanFounding()));
     }
 
@@ -99,7 +108,7 @@ public sealed partial class MenuGameOnline
         });
     }
 
-    /// <summary>Opens the journal at the clan's place, with this in it.</summary>
+    /// <summary>Turns the journal to the clan's place, with this in it.</summary>
     void ShowClanPlace(Widget content)
     {
         ShowPage(panel_clans);

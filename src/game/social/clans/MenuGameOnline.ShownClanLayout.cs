@@ -12,6 +12,9 @@ public sealed partial class MenuGameOnline
     /// <summary>Beside the name, a member's button to leave and a visitor's to apply.</summary>
     Button button_clan_player = null!, button_clan_posetitel = null!;
 
+    /// <summary>The tabs that only the leader has.</summary>
+    Button[] button_clan_lider = null!;
+
     /// <summary>The card.</summary>
     Row panel_info_clan = null!;
 
@@ -19,14 +22,18 @@ public sealed partial class MenuGameOnline
     readonly Label lider_text_clan = new(), data_registratino_text_clan = new(), lvl_text_clan = new(),
         col_player_text_clan = new(), col_gold_text_clan = new();
 
-    /// <summary>The members.</summary>
-    readonly RowList panel_clan_player = new(ClanAnswers.NoMembers);
+    /// <summary>The parts for the members, the applicants, the missions and the donations.</summary>
+    Widget panel_clan_player = null!, panel_clan_application_player = null!, panel_clan_mission = null!,
+        panel_clan_donations = null!;
 
-    /// <summary>The applicants.</summary>
-    readonly RowList panel_clan_application_player = new(ClanAnswers.NoApplications);
+    /// <summary>The rows of the members.</summary>
+    readonly RowList buttonParent4 = new(ClanAnswers.NoMembers);
 
-    /// <summary>The clan's missions.</summary>
-    readonly RowList panel_clan_mission = new("Миссий пока нет");
+    /// <summary>The rows of the applicants.</summary>
+    readonly RowList buttonParent5 = new(ClanAnswers.NoApplications);
+
+    /// <summary>The rows of the missions.</summary>
+    readonly RowList mission_clan_panel = new("Миссий пока нет");
 
     /// <summary>The rows of the donors.</summary>
     readonly RowList buttonParent6 = new("Взносов пока нет");
@@ -44,6 +51,9 @@ public sealed partial class MenuGameOnline
     /// <summary>The title and the description of the chosen skill.</summary>
     readonly Label name_navok_clan = new Heading(), opisanie_navok_clan = new();
 
+    /// <summary>Raises the chosen skill.</summary>
+    readonly Button button_navok_clan_up = new PrimaryButton("Улучшить") { Icon = Icons.Plus, Visible = false };
+
     /// <summary>The leader's settings.</summary>
     Column panel_clan_settings = null!;
 
@@ -56,13 +66,15 @@ public sealed partial class MenuGameOnline
         button_clan_player = new SecondaryButton("Покинуть клан", leave_the_clan_podtver) { Icon = Icons.Exit };
         button_clan_posetitel = new PrimaryButton("Подать заявку", JoinClan) { Icon = Icons.Send };
         clanParts = new SubPages(
-            ("Обзор", panel_infor_clan, BuildClanCard()),
-            ("Участники", GetClanMembers, panel_clan_player),
-            ("Взносы", clans_spisok_donations, BuildClanDonations()),
+            // Fetched afresh, as the other parts change the clan's gold, level and members.
+            ("Обзор", () => ClanInfo(name_text_clan.Text), BuildClanCard()),
+            ("Участники", GetClanMembers, panel_clan_player = new Panel(buttonParent4)),
+            ("Взносы", clans_spisok_donations, panel_clan_donations = BuildClanDonations()),
             ("Развитие", panel_research_clan, BuildClanSkills()),
-            ("Миссии", panel_mission_clan, panel_clan_mission),
-            ("Заявки", GetRequestsPlayersClan, panel_clan_application_player),
+            ("Миссии", panel_mission_clan, panel_clan_mission = new Panel(mission_clan_panel)),
+            ("Заявки", GetRequestsPlayersClan, panel_clan_application_player = new Panel(buttonParent5)),
             ("Настройки", panel_settings_clan, BuildClanSettings()));
+        button_clan_lider = [clanParts.TabOf(panel_clan_application_player), clanParts.TabOf(panel_clan_settings)];
         var header = new Row(name_text_clan, button_clan_player, button_clan_posetitel) { Align = Align.Center };
         header.Height = Theme.ControlHeight;
         return panel_my_clan = new Column(header, clanParts) { Gap = 12 };
@@ -105,14 +117,16 @@ public sealed partial class MenuGameOnline
             name_navok_clan,
             opisanie_navok_clan,
             new Spacer(),
-            new MutedText("Навыки улучшает лидер за золото клана. Прибавка действует со следующего входа в игру."),
-            new PrimaryButton("Улучшить", Panel_yved_navok_up) { Icon = Icons.Plus })
+            new MutedText("Навыки улучшает лидер за золото клана. Прибавка действует со следующего входа в игру."))
         {
             Padding = 20,
             Gap = 12,
             Visible = false,
         };
-        return panel_clan_research = new Row(skills, new Panel(clanSkillHint, clanSkillView) { Grow = 1 }) { Gap = 20 };
+        button_navok_clan_up.OnClick = Panel_yved_navok_up;
+        var choice = new Column(new Panel(clanSkillHint, clanSkillView) { Grow = 1 }, button_navok_clan_up);
+        (choice.Grow, choice.Gap) = (1, 12);
+        return panel_clan_research = new Row(skills, choice) { Gap = 20 };
     }
 
     Column BuildClanSettings()
@@ -136,7 +150,8 @@ public sealed partial class MenuGameOnline
         }
     }
 
-    static ListRow ClanMissionRow(string label) =>
+    /// <summary>Makes the row of a mission.</summary>
+    static ListRow mission_prefab_clan(string label) =>
         new(new Icon(Icons.Missions) { Color = Theme.Accent }, new Label(label) { Grow = 1 });
 
     void OfferClanButtons(bool own, bool leads)
@@ -145,6 +160,6 @@ public sealed partial class MenuGameOnline
         button_clan_player.Visible = own && !leads;
         clanDonationForm.Visible = own;
         clanParts.TabOf(panel_clan_research).Visible = clanParts.TabOf(panel_clan_mission).Visible = own;
-        clanParts.TabOf(panel_clan_application_player).Visible = clanParts.TabOf(panel_clan_settings).Visible = leads;
+        foreach (var tab in button_clan_lider) tab.Visible = leads;
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class MenuGameOnline
     public void FriendList_1(string playerNameFriends)
     {
         if (playerNameFriends != "")
-            buttonParent1.Rows = FriendRows(playerNameFriends, FriendAnswers.NoFriends, name => PlayerRow(name));
+            buttonParent1.Rows = FriendRows(playerNameFriends, FriendAnswers.NoFriends, buttonPrefab1);
         loading_panel.Visible = false;
     }
 
@@ -27,14 +27,14 @@ public sealed partial class MenuGameOnline
 
     /// <summary>Lists them.</summary>
     public void FriendRequestList_1(string playerNameFriends) =>
-        incomingFriendRequests.Rows = FriendRows(playerNameFriends, FriendAnswers.NoIncoming, IncomingFriendRow);
+        buttonParent.Incoming.Rows = FriendRows(playerNameFriends, FriendAnswers.NoIncoming, buttonPrefabIncoming);
 
     /// <summary>Asks for the player's own unanswered requests.</summary>
     void friends_outgoing_requests() => O_p.ToServer.friends_outgoing_requests();
 
     /// <summary>Lists them.</summary>
     public void friends_outgoing_requests_1(string playerNameFriends) =>
-        outgoingFriendRequests.Rows = FriendRows(playerNameFriends, FriendAnswers.NoOutgoing, OutgoingFriendRow);
+        buttonParent.Outgoing.Rows = FriendRows(playerNameFriends, FriendAnswers.NoOutgoing, buttonPrefabOutgoing);
 
     /// <summary>Accepts a request; its row goes at once.</summary>
     void AcceptFriend(string friendName, Widget buttonGO) => AnswerFriendRequest(friendName, buttonGO, accept: true);
@@ -62,14 +62,17 @@ public sealed partial class MenuGameOnline
         FriendAnswers.NoSuchPlayer => $"Пользователя {friendAsked} несуществует либо им являетесь вы)",
         FriendAnswers.Asked => $"Пользователю {friendAsked} заявка в друзья успешно отправлена",
         FriendAnswers.AlreadyFriends => "Вы уже являетесь друзьями или заявка ожидает ответа",
-        FriendAnswers.LimitReached => $"{FriendAnswers.LimitReached} (20)",
+        FriendAnswers.LimitReached => "У вас уже максимально допустимое количество друзей или заявок (20)",
         _ => info,
     });
 
     /// <summary>Asks before the friendship with the player whose profile is open is ended.</summary>
-    void panel_delete_friend() => panel_info_gornal.Ask(
-        "Друзья", $"Вы действительно хотите удолить пользователя {name_text_profil.Text} из списка ваших друзей ?",
-        "Удалить", delete_friends);
+    void panel_delete_friend()
+    {
+        string text_delete_frient_info =
+            $"Вы действительно хотите удолить пользователя {name_text_profil.Text} из списка ваших друзей ?";
+        panel_delete_frien.Ask("Друзья", text_delete_frient_info, "Удалить", delete_friends);
+    }
 
     /// <summary>Ends that friendship.</summary>
     void delete_friends() => O_p.ToServer.DeleteFriend(friendRemoved = name_text_profil.Text);
@@ -79,11 +82,16 @@ public sealed partial class MenuGameOnline
     {
         if (info != FriendAnswers.Removed) return;
         Notify($"{friendRemoved} удален из вашего списка друзей");
-        panel_delet_friend_ex();
+        if (buttonParent1.Rows.FirstOrDefault(row => row.Name == friendRemoved) is { } gone)
+            buttonParent1.RemoveRow(gone);
     }
 
-    /// <summary>Leaves the former friend's profile for a fresh list.</summary>
-    void panel_delet_friend_ex() => FriendList();
+    /// <summary>Keeps the friend after all, and goes back to the list.</summary>
+    void panel_delet_friend_ex()
+    {
+        panel_delete_frien.Visible = false;
+        FriendList();
+    }
 
     void AnswerFriendRequest(string friendName, Widget row, bool accept)
     {
@@ -91,6 +99,7 @@ public sealed partial class MenuGameOnline
         row.Nearest<RowList>()?.RemoveRow(row);
     }
 
-    static ListRow[] FriendRows(string text, string nobody, Func<string, ListRow> rowOf) =>
-        text == "" || text == nobody ? [] : [.. ListForms.NameList(text, ';').Select(rowOf)];
+    /// <param name="text_zaivki">The text that stands for an empty list.</param>
+    static ListRow[] FriendRows(string text, string text_zaivki, Func<string, ListRow> rowOf) =>
+        text == "" || text == text_zaivki ? [] : [.. ListForms.NameList(text, ';').Select(rowOf)];
 }

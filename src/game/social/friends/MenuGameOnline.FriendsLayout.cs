@@ -11,8 +11,13 @@ public sealed partial class MenuGameOnline
     /// <summary>The name for a new friend request.</summary>
     readonly NameField add_frends_input = new() { Grow = 1 };
 
-    readonly RowList incomingFriendRequests = new(FriendAnswers.NoIncoming);
-    readonly RowList outgoingFriendRequests = new(FriendAnswers.NoOutgoing);
+    /// <summary>The rows of the requests.</summary>
+    readonly (RowList Incoming, RowList Outgoing) buttonParent =
+        (new(FriendAnswers.NoIncoming), new(FriendAnswers.NoOutgoing));
+
+    /// <summary>The question before a friendship is ended.</summary>
+    MessageBox panel_delete_frien = null!;
+
     Column friendsPart = null!;
 
     SubPages BuildFriends()
@@ -25,22 +30,21 @@ public sealed partial class MenuGameOnline
             add_frends_input, new PrimaryButton("Добавить в друзья", add_friends) { Icon = Icons.Plus });
         return panel_friends = new SubPages(
             ("Мои друзья", FriendList, friendsPart = new Column(buttonParent1, asking) { Gap = 12 }),
-            ("Входящие заявки", FriendRequestList, incomingFriendRequests),
-            ("Исходящие заявки", friends_outgoing_requests, outgoingFriendRequests));
+            ("Входящие заявки", FriendRequestList, buttonParent.Incoming),
+            ("Исходящие заявки", friends_outgoing_requests, buttonParent.Outgoing));
     }
 
-    ListRow IncomingFriendRow(string name)
+    /// <summary>Makes the row of a friend, named so that it can be found when they part.</summary>
+    ListRow buttonPrefab1(string name)
     {
         var row = PlayerRow(name);
-        row.Add(new PrimaryButton("Принять", () => AcceptFriend(name, row)) { Icon = Icons.Check, Height = 38 });
-        return WithFriendRejection(row, name, "Отклонить");
-    }
-
-    ListRow OutgoingFriendRow(string name) => WithFriendRejection(PlayerRow(name), name, "Отменить");
-
-    ListRow WithFriendRejection(ListRow row, string name, string caption)
-    {
-        row.Add(new SecondaryButton(caption, () => RejectFriend(name, row)) { Icon = Icons.Close, Height = 38 });
+        row.Name = name;
         return row;
     }
+
+    /// <summary>Makes the row of an incoming request.</summary>
+    ListRow buttonPrefabIncoming(string name) => RequestRow(name, AcceptFriend, RejectFriend);
+
+    /// <summary>Makes the row of an outgoing request.</summary>
+    ListRow buttonPrefabOutgoing(string name) => RequestRow(name, accept: null, RejectFriend);
 }

@@ -1,6 +1,6 @@
 namespace Backwoods.Game;
 
-// The journal: one window with a page for each social feature, and the notices that they all share.
+// The journal: one window with a page for each social feature.
 //
 // Nearly every button here starts the same chain: the panel sends a command of the local player; the command's body
 // has the manager Relay a request to the backend under the caller's own name; the reply comes back as a targeted
@@ -11,12 +11,6 @@ public sealed partial class MenuGameOnline
 
     /// <summary>The journal window.</summary>
     Modal panel_Gronale = null!;
-
-    /// <summary>The box in which social answers are shown until the player closes it.</summary>
-    MessageBox panel_info_gornal = null!;
-
-    /// <summary>Shown while an answer is awaited. A failed request has none, so it can be dismissed.</summary>
-    Panel loading_panel = null!;
 
     /// <summary>Opens or closes the journal.</summary>
     void buttonDiaryToogle()
@@ -31,31 +25,13 @@ public sealed partial class MenuGameOnline
         foreach (var (page, tab) in journalPages) page.Visible = tab.Selected = false;
     }
 
-    /// <summary>Opens the journal at this page and no other.</summary>
+    /// <summary>Turns to this page. A closed journal stays closed: a late answer must not cover a fight.</summary>
     void ShowPage(Widget shown)
     {
         ex_panel();
         journalPages.Find(entry => entry.Page == shown).Tab.Selected = true;
-        panel_Gronale.Visible = shown.Visible = true;
+        shown.Visible = true;
     }
-
-    /// <summary>Shows a text in <see cref="panel_info_gornal"/>.</summary>
-    void Notify(string text_info_gornal) => panel_info_gornal.Tell("Сообщение", text_info_gornal);
-
-    /// <summary>A row with a player's name, which opens that player's profile. Further cells go to its right.</summary>
-    ListRow PlayerRow(string name, params IEnumerable<Widget> cells) =>
-        LinkRow(Icons.Profile, name, () => FetchPlayerInfo(name), cells);
-
-    /// <summary>A row that leads somewhere: an icon, a caption and, at its right end, any further cells.</summary>
-    static ListRow LinkRow(Sprite icon, string caption, Action open, params IEnumerable<Widget> cells) => new(
-    [
-        new Icon(icon) { Color = Theme.Accent },
-        new Label(caption) { Bold = true, Overflow = Overflow.Ellipsis, Grow = 1 },
-        .. cells,
-    ])
-    {
-        OnClick = open,
-    };
 
     Modal BuildJournal()
     {
@@ -91,9 +67,17 @@ public sealed partial class MenuGameOnline
         }
     }
 
-    Panel BuildNotices() => new(
-        loading_panel = Entity.Add(new LoadingNotice()).Cover,
-        panel_info_gornal = new MessageBox());
+    /// <summary>What the pages open over the journal, back to front.</summary>
+    Panel BuildJournalWindows() => new(
+        BuildOnlineList(),
+        BuildClanDeletion(),
+        BuildClanPrivileges(),
+        panel_live_the_clane = new MessageBox(panel_info_clan_ex),
+        panel_yved_navok_up = new MessageBox(up_navok_clan_ex),
+        panel_delete_frien = new MessageBox(panel_delet_friend_ex),
+        panel_delet_player_groop = new MessageBox(LeaveGroopEx),
+        journalQuestion,
+        panel_information_clan = new MessageBox(panel_information_ex));
 
     /// <summary>A window on a dimmed screen, hidden until it is needed.</summary>
     static Modal Dialog(TitledWindow window) => new(window) { Visible = false };

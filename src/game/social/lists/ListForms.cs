@@ -22,7 +22,7 @@ public static class ListForms
 
 public sealed record RatingLine(int Place, string Name, string Level)
 {
-    public string Caption => $"{Place}. {Name} - Уровень {Level}";
+    public string Caption => string.Format("{0}. {1} - Уровень {2}", Place, Name, Level);
 }
 
 /// <summary>One clan's fields, which travel joined by ';' and are shown as they come.</summary>

@@ -10,9 +10,8 @@ public sealed partial class CustomNewtworManager
         var request = WebRequest.Form(
             "/scripts/mail_system/mail_send.php",
             ("sender", sender), ("receiver", receiver), ("body", text), ("mony", mony));
-        if (await BackendRequest(request, FailureLine.Error) is not { } reply) return false;
-        conn.Character?.ToOwner.Seand_maill_1(reply);
-        return reply == MailAnswers.Sent;
+        return await Relay(conn, request, (player, reply) => player.ToOwner.Seand_maill_1(reply), FailureLine.Error)
+            is MailAnswers.Sent;
     }
 
     /// <summary>Fetches the letters to a player.</summary>
@@ -35,9 +34,12 @@ public sealed partial class CustomNewtworManager
     public async Task<int> Mail_take(Connection conn, string name, int id)
     {
         var request = WebRequest.Form("/scripts/mail_system/Mail_take.php", ("id", id), ("receiver_username", name));
-        string? reply = await BackendRequest(request, FailureLine.LabelledError);
-        if (reply is null || Json.Read<RewardResponse>(reply) is not { } verdict) return 0;
-        conn.Character?.ToOwner.Mail_take_1(reply, id);
-        return verdict.message == MailAnswers.CoinsTaken ? verdict.mony : 0;
+        string? answered = await Relay(conn, request, Answer, FailureLine.LabelledError);
+        return Json.Read<RewardResponse>(answered ?? "") is { message: MailAnswers.CoinsTaken } taken ? taken.mony : 0;
+
+        void Answer(Online_Player player, string reply)
+        {
+            if (Json.Read<RewardResponse>(reply) is not null) player.ToOwner.Mail_take_1(reply, id);
+        }
     }
 }

@@ -36,6 +36,13 @@ static class MailAnswers
         or "Нельзя отправить сообщение самому себе"
         or "Вы достигли лимита в 10 сообщений этому пользователю";
 
+    public static bool IsTakeVerdict(string text) => text
+        is CoinsTaken
+        or "Некорректные данные."
+        or "Сообщение не найдено или игрок не является получателем."
+        or "Ошибка обновления поля give_mony."
+        or "Награда уже получена.";
+
     public static bool IsDeletion(string text) => text
         is "Письмо отправителя успешно удалено"
         or "Письмо получателя успешно удалено"

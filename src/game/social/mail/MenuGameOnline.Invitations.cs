@@ -4,27 +4,31 @@ namespace Backwoods.Game;
 public sealed partial class MenuGameOnline
 {
     const string InvitationTitle = "Приглошение";
-    const int MostInvitations = 5;
+    const int MostInvitations = 10;
 
     /// <summary>The invitation rows, oldest first, each with the id of its party.</summary>
     readonly OrderedDictionary<Widget, string> buttonMethods = [];
 
-    /// <summary>Adds an invitation's row. A party has one, and the oldest makes room: none can bury the letters.</summary>
+    /// <summary>Adds an invitation's row. The oldest makes room, so that nobody can bury the letters.</summary>
     void massage_en_groop(string groupId)
     {
-        if (buttonMethods.ContainsValue(groupId)) return;
         if (buttonMethods.Count == MostInvitations) RemoveInvitation(buttonMethods.GetAt(0).Key);
-
-        var party = new MutedText(groupId) { Overflow = Overflow.Ellipsis, MaxWidth = 150 };
-        buttonMethods[LinkRow(Icons.Party, InvitationTitle, () => massage_open(groupId), party)] = groupId;
+        buttonMethods[buttonPrefabMassageGroop(groupId)] = groupId;
         buttonParentMassage.Rows = [.. buttonMethods.Keys, .. buttonParentMassage.Rows.OfType<mail_information>()];
     }
 
-    /// <summary>Opens an invitation.</summary>
-    void massage_open(string groupId)
+    /// <summary>Makes the row of an invitation.</summary>
+    ListRow buttonPrefabMassageGroop(string groupId)
     {
-        OpenMailView(
-            InvitationRow(groupId), InvitationTitle, $"Вас приглошают в группу {groupId}. Хотите присоеденица ?");
+        ListRow row = null!;
+        var party = new MutedText(groupId) { Overflow = Overflow.Ellipsis, MaxWidth = 150 };
+        return row = LinkRow(Icons.Party, InvitationTitle, () => massage_open(groupId, row), party);
+    }
+
+    /// <summary>Opens an invitation.</summary>
+    void massage_open(string groupId, Widget row)
+    {
+        OpenMailView(row, InvitationTitle, $"Вас приглошают в группу {groupId}. Хотите присоеденица ?");
         buttonPrisoedenitca.OnClick = () => goGroop(groupId);
         buttonExetMassage.OnClick = () => massage_exite(groupId);
         ShowMailActions(buttonExetMassage, buttonPrisoedenitca);
@@ -44,14 +48,12 @@ public sealed partial class MenuGameOnline
         else LearnOfParty(groupId, info);
     }
 
-    /// <summary>Drops an invitation, without a word to the server.</summary>
+    /// <summary>Drops every invitation to a party, without a word to the server.</summary>
     void massage_exite(string groupId)
     {
-        if (InvitationRow(groupId) is { } row) RemoveInvitation(row);
+        foreach (var (row, _) in buttonMethods.Where(entry => entry.Value == groupId).ToList()) RemoveInvitation(row);
         CloseMailView();
     }
-
-    Widget? InvitationRow(string groupId) => buttonMethods.FirstOrDefault(entry => entry.Value == groupId).Key;
 
     void RemoveInvitation(Widget row)
     {

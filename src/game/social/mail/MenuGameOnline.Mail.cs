@@ -27,7 +27,11 @@ public sealed partial class MenuGameOnline
     }
 
     /// <summary>Turns to the form for a new letter.</summary>
-    void Mail_go() => Input_name_player_rec.Focus();
+    void Mail_go()
+    {
+        panel_maile.Show(mail_go);
+        Input_name_player_rec.Focus();
+    }
 
     /// <summary>Asks for the incoming letters.</summary>
     void Accept_incoming_letters() => O_p.ToServer.Accept_letters();
@@ -48,7 +52,7 @@ public sealed partial class MenuGameOnline
     void OnMailButtonClick(mail_information acceptButton)
     {
         var letter = acceptButton.Letter;
-        ShowLetter(acceptButton, $"Письмо от {letter.sender}");
+        ShowLetter(acceptButton, $"{letter.timestamp}\nПисьмо от {letter.sender}");
         if (letter.give_mony != 0) return;
         mony_text.Text = $"{letter.mony} Золота";
         buttonZabrat.OnClick = () => Mail_take(letter.id);
@@ -57,7 +61,7 @@ public sealed partial class MenuGameOnline
 
     /// <summary>Opens an outgoing letter.</summary>
     void OnMailButtonClick_1(mail_information acceptButton) =>
-        ShowLetter(acceptButton, $"Письмо для {acceptButton.Letter.receiver}");
+        ShowLetter(acceptButton, $"{acceptButton.Letter.timestamp}\nПисьмо для {acceptButton.Letter.receiver}");
 
     /// <summary>Sends the letter in the form.</summary>
     void Seand_maill()
@@ -80,8 +84,8 @@ public sealed partial class MenuGameOnline
     /// <summary>Notes that a letter's coins were taken. It can be deleted once it is opened again.</summary>
     public void Mail_take_1(string info, int id)
     {
-        string? message = Json.Read<RewardResponse>(info)?.message;
-        if (message is not null) Log.Info(message);
+        string message = Json.Read<RewardResponse>(info)?.message ?? "";
+        if (MailAnswers.IsTakeVerdict(message)) Log.Info(message);
         if (message == MailAnswers.CoinsTaken)
             foreach (var row in LetterRows.Where(row => row.Letter.id == id)) row.MarkCoinsTaken();
         buttonZabrat.Visible = false;
@@ -122,7 +126,7 @@ public sealed partial class MenuGameOnline
     void ShowLetter(mail_information row, string title)
     {
         var letter = row.Letter;
-        OpenMailView(row, $"{letter.timestamp}\n{title}", letter.body ?? "");
+        OpenMailView(row, title, letter.body ?? "");
         button_delete_massage_mail.OnClick = () => Mail_massage_delete(letter.id);
         ShowMailActions(button_delete_massage_mail);
     }

@@ -8,6 +8,9 @@ public sealed partial class MenuGameOnline
     /// <summary>Its parts for the incoming and the outgoing letters.</summary>
     Row mail_vhod = null!, mail_ishod = null!;
 
+    /// <summary>Its part for writing a letter.</summary>
+    Column mail_go = null!;
+
     /// <summary>The rows of the invitations and the incoming letters.</summary>
     readonly RowList buttonParentMassage = new("Вам пока никто не писал");
 
@@ -47,23 +50,25 @@ public sealed partial class MenuGameOnline
     /// <summary>Drops the invitation.</summary>
     readonly Button buttonExetMassage = new SecondaryButton("Отклонить") { Icon = Icons.Close };
 
-    readonly ScrollView mailViewText = new() { Grow = 1 };
+    /// <summary>The area in which the view's text scrolls.</summary>
+    readonly ScrollView opisanie_pisma = new() { Grow = 1 };
+
     readonly Row mailActions = new() { Justify = Align.End, Height = Theme.ControlHeight };
     Widget waitingCoins = null!, mailViewHint = null!, mailViewPlace = null!;
     Button? openedMailRow;
 
     SubPages BuildMail()
     {
-        mailViewText.Add(opisanie_massag);
+        opisanie_pisma.Add(opisanie_massag);
         waitingCoins = new IconText(Icons.Coin, mony_text) { Grow = 1 };
-        panel_info_massage = new Card(name_massage, new Paper(mailViewText) { Grow = 1, Padding = 14 }, mailActions);
+        panel_info_massage = new Card(name_massage, new Paper(opisanie_pisma) { Grow = 1, Padding = 14 }, mailActions);
         mailViewHint = new PageHint(Icons.Mail, "Выберите письмо в списке");
         mailViewPlace = new Panel(mailViewHint, panel_info_massage) { Grow = 1 };
 
         return panel_maile = new SubPages(
             ("Входящие", Mail_vhod, mail_vhod = BuildMailbox(buttonParentMassage, Accept_incoming_letters)),
             ("Исходящие", Mail_ishod, mail_ishod = BuildMailbox(sentLetters, Accept_outgoing_letters)),
-            ("Написать", Mail_go, BuildLetterForm()));
+            ("Написать", Mail_go, mail_go = BuildLetterForm()));
     }
 
     Row BuildMailbox(RowList list, Action refresh)
@@ -73,7 +78,7 @@ public sealed partial class MenuGameOnline
             new SecondaryButton("Удалить все", AskFirst) { Icon = Icons.Trash, Grow = 1 });
         return new Row(new Column(list, buttons) { Width = 360, Gap = 12 }) { Gap = 20 };
 
-        void AskFirst() => panel_info_gornal.Ask(
+        void AskFirst() => journalQuestion.Ask(
             "Почта", "Удалить все письма из этого списка?", "Удалить", () => Mail_massage_delete_all(list));
     }
 
@@ -95,14 +100,14 @@ public sealed partial class MenuGameOnline
         CloseMailView();
     }
 
-    void OpenMailView(Widget? row, string title, string text)
+    void OpenMailView(Widget row, string title, string text)
     {
         CloseMailView();
-        openedMailRow = row?.VisibleSubtree().OfType<Button>().First();
-        openedMailRow?.Selected = true;
+        openedMailRow = row.VisibleSubtree().OfType<Button>().First();
+        openedMailRow.Selected = true;
         (name_massage.Text, opisanie_massag.Text) = (title, text);
         (panel_info_massage.Visible, mailViewHint.Visible) = (true, false);
-        mailViewText.ScrollToTop();
+        opisanie_pisma.ScrollToTop();
     }
 
     void CloseMailView()

@@ -22,6 +22,12 @@ public sealed partial class CustomNewtworManager
     /// <summary>The parties by id, in the order of their founding.</summary>
     readonly OrderedDictionary<string, SerializableGroup> groups = [];
 
+    /// <summary>The same parties without their ids.</summary>
+    IReadOnlyList<SerializableGroup> SerializableGroups => groups.Values;
+
+    /// <summary>Every party, in the order of their founding.</summary>
+    public IReadOnlyList<SerializableGroup> GetAllGroups() => SerializableGroups;
+
     /// <summary>The player of exactly that name, in whichever location.</summary>
     public Online_Player? FindPlayerByName(string? playerName) => InWorld(playerName);
 
@@ -36,13 +42,13 @@ public sealed partial class CustomNewtworManager
 
     /// <summary>Whether the player leads some party.</summary>
     public bool IsPlayerLeader(Online_Player? player) =>
-        groups.Values.Any(party => party.Leader == player?.nickNameText);
+        SerializableGroups.Any(party => party.Leader == player?.nickNameText);
 
     /// <summary>The first party that has the player as a member, which is the one whose members are listed.</summary>
     string? GetPlayerGroupId(string playerName) => PartiesOf(playerName).FirstOrDefault()?.GroupID;
 
     IEnumerable<SerializableGroup> PartiesOf(string playerName) =>
-        groups.Values.Where(party => party.Members.Contains(playerName));
+        SerializableGroups.Where(party => party.Members.Contains(playerName));
 
     /// <summary>Frees the places of a character that has left the world.</summary>
     void LeaveParties(string playerName)

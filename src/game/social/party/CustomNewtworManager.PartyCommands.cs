@@ -37,7 +37,7 @@ public sealed partial class CustomNewtworManager
         if (!groups.TryGetValue(groupId, out var party)) return "Группа не найдена";
         if (party.Leader != caller) return null;
         if (party.IsFull) return "Группа заполнена";
-        if (name == "") return PartyAnswers.NoNameToInvite;
+        if (name == "") return PartyAnswers.EnterAName;
         // A dropped player's character stays in the world for a while, but nothing reaches its client.
         if (FindPlayerByName(name) is not { Owner.IsOpen: true } invited)
             return "Игрок, которого вы приглашаете, не в сети";

@@ -53,7 +53,7 @@ public sealed partial class MenuGameOnline
                 Notify("Группа с таким названием уже существует.");
                 break;
             case PartyAnswers.IdUnfit or PartyAnswers.TooMany:
-                NotifyOfPartyKey(info);
+                Notify(info);
                 break;
         }
     }
@@ -62,7 +62,7 @@ public sealed partial class MenuGameOnline
     void ButtonOnInviteGroope()
     {
         string name = panel_groope.Visible ? inviteeNameInputField.Text : name_text_profil.Text;
-        if (name == "") Notify(PartyAnswers.NoNameToInvite);
+        if (name == "") Notify(PartyAnswers.EnterAName);
         else O_p.ToServer.InviteToGroup(name, name_groop_text ?? "");
     }
 
@@ -87,18 +87,26 @@ public sealed partial class MenuGameOnline
     void profil_groop_player() => FetchPlayerInfo(name_player.Text);
 
     /// <summary>Asks before the member on the card is removed.</summary>
-    void LeaveGroup_En() => panel_info_gornal.Ask(
-        "Группа", $"Вы действительно хотите удолить {name_player.Text} из группы ?", "Исключить", LeaveGroup);
+    void LeaveGroup_En()
+    {
+        string text_delet_player_groop = $"Вы действительно хотите удолить {name_player.Text} из группы ?";
+        panel_delet_player_groop.Ask("Группа", text_delet_player_groop, "Исключить", LeaveGroup);
+    }
+
+    /// <summary>Keeps the member after all.</summary>
+    void LeaveGroopEx() => panel_delet_player_groop.Visible = false;
 
     /// <summary>Removes the member on the card.</summary>
-    void LeaveGroup() => O_p.ToServer.LeaveGroup(name_player.Text, name_groop_text ?? "");
+    void LeaveGroup()
+    {
+        if (name_player.Text == "") Log.Info(PartyAnswers.EnterAName);
+        else O_p.ToServer.LeaveGroup(name_player.Text, name_groop_text ?? "");
+    }
 
     /// <summary>Shows what came of a removal.</summary>
     public void LeaveGroup_1(string info)
     {
-        if (info is PartyAnswers.NoNameToRemove or PartyAnswers.NotFound
-            or PartyAnswers.NobodyToRemove or PartyAnswers.Removed)
-            NotifyOfPartyKey(info);
+        if (PartyAnswers.RemovalText(info) is { } text) Notify(text);
     }
 
     /// <summary>Hands the party to the member on the card.</summary>
@@ -107,9 +115,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Shows what came of a change of leader.</summary>
     public void ChangeGroupLeader_1(string info)
     {
-        if (info is PartyAnswers.NoNameToLead or PartyAnswers.NobodyToLead or PartyAnswers.NothingToLead
-            or PartyAnswers.NotAMember or PartyAnswers.LeaderChanged)
-            NotifyOfPartyKey(info);
+        if (PartyAnswers.LeaderChangeText(info) is { } text) Notify(text);
     }
 
     /// <summary>Dissolves the party that the player leads.</summary>
@@ -120,8 +126,8 @@ public sealed partial class MenuGameOnline
     {
         if (message != PartyAnswers.Deleted) return;
         ShowPartyMembers(false);
-        panel_Gronale.Visible = false;
-        Notify("Группа в которой вы находились была удалена");
+        panel_Gronale.Visible = panel_info_gornal.Visible = false;
+        Announce("Группа в которой вы находились была удалена");
     }
 
     /// <summary>Takes in what the server tells of the player's parties; any other text changes nothing.</summary>
@@ -133,8 +139,6 @@ public sealed partial class MenuGameOnline
         RedrawParty();
     }
 
-    void NotifyOfPartyKey(string key) => Notify(key.Replace('_', ' '));
-
     void ShowPartyMembers(bool shown) =>
         (panel_groop.Visible, noPartyHint.Visible, info_groop_player.Visible) = (shown, !shown, false);
 
@@ -143,7 +147,7 @@ public sealed partial class MenuGameOnline
     {
         var (listed, leader) = ownParties.FirstOrDefault();
         partyTitle.Text = $"Группа «{listed}»";
-        buttonParentGropePlayer.Rows = [.. partyMembers.Select(name => PartyMemberRow(name, name == leader))];
+        buttonParentGropePlayer.Rows = [.. partyMembers.Select(name => buttonPrefabPlayerGrope(name, name == leader))];
         partyMemberOrders.Visible = leader == O_p.nickNameText && name_player.Text != leader;
 
         ledPartyTitle.Text = $"Вы лидер группы «{name_groop_text}»";

@@ -26,6 +26,9 @@ public sealed partial class MenuGameOnline
     /// <summary>The name on that card.</summary>
     readonly Heading name_player = new() { Overflow = Overflow.Ellipsis };
 
+    /// <summary>The question before that member is removed.</summary>
+    MessageBox panel_delet_player_groop = null!;
+
     readonly Heading partyTitle = new() { Overflow = Overflow.Ellipsis, Grow = 1 };
     readonly Label ledPartyTitle = new() { Bold = true };
     Widget noPartyHint = null!, partyMemberOrders = null!, partyFounding = null!, partyLeading = null!;
@@ -57,7 +60,7 @@ public sealed partial class MenuGameOnline
         ledPartyTitle,
         inviteeNameInputField,
         new PrimaryButton("Пригласить", ButtonOnInviteGroope) { Icon = Icons.Send },
-        new DangerButton("Удалить группу", () => panel_info_gornal.Ask(
+        new DangerButton("Удалить группу", () => journalQuestion.Ask(
             "Группа", $"Удалить группу «{name_groop_text}»?", "Удалить", DeleteGroup))
         {
             Icon = Icons.Trash,
@@ -70,7 +73,8 @@ public sealed partial class MenuGameOnline
             new SecondaryButton("Сделать лидером", ChangeGroupLeader) { Icon = Icons.Crown },
             new SecondaryButton("Исключить", LeaveGroup_En) { Icon = Icons.Exit }));
 
-    ListRow PartyMemberRow(string name, bool leads)
+    /// <summary>Makes the row of a member.</summary>
+    ListRow buttonPrefabPlayerGrope(string name, bool leads)
     {
         var row = LinkRow(
             leads ? Icons.Crown : Icons.Profile, name, () => info_player_groop(name),

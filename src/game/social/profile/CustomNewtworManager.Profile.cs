@@ -7,7 +7,7 @@ public sealed partial class CustomNewtworManager
         conn,
         WebRequest.Form(
             "/scripts/obtaining_information/getPlayerInfo.php", ("username", name_player), ("username1", viewer)),
-        (caller, reply) => caller.ToOwner.trgFetchPlayerInfo(reply, MayInvite(caller, InWorld(name_player)))));
+        (caller, reply) => caller.ToOwner.trgFetchPlayerInfo(reply, MayInvite(caller, FindPlayerByName(name_player)))));
 
     /// <summary>Stores a player's personal description.</summary>
     public Task description_new(Connection conn, string name, string description) => Relay(

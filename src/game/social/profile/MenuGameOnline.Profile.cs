@@ -26,7 +26,8 @@ public sealed partial class MenuGameOnline
             button_en_friend.Visible = button_ex_friend.Visible = button_up_privelegi.Visible = false;
 
     /// <summary>Shows the profile that the server sent.</summary>
-    public void FetchPlayerInfo_1(string info, bool mayInvite)
+    /// <param name="areInSameGroup">Whatever its name says: whether the viewer may invite this player.</param>
+    public void FetchPlayerInfo_1(string info, bool areInSameGroup)
     {
         loading_panel.Visible = false;
         if (Json.Read<PlayerInfo>(info) is not { user: { } user } profile)
@@ -48,8 +49,9 @@ public sealed partial class MenuGameOnline
         button_en_friend.Visible = !own && !profile.friends;
         button_ex_friend.Visible = !own && profile.friends;
         button_up_privelegi.Visible = !own && profile.same_clan;
-        button_priglos_groop.Visible = mayInvite;
+        button_priglos_groop.Visible = areInSameGroup;
 
+        panel_Gronale.Visible = true;
         panel_player_onlineEx();
         ShowPage(panel_profile);
         buttonInformationProfilEn();
@@ -62,7 +64,7 @@ public sealed partial class MenuGameOnline
         lvl_text_profil.Text = $"Уровень: {user.level}";
         data_registratino_text_profil.Text = $"Зарегестрирован: {user.registration_date}";
         time_game_text_profil.Text = $"Время в игре: {hours} ч";
-        clan_text_profil.Text = $"Клан: {(string.IsNullOrEmpty(user.clan) ? "Отсутствует" : user.clan)}";
+        clan_text_profil.Text = string.IsNullOrEmpty(user.clan) ? "Клан: Отсутствует" : $"Клан: {user.clan}";
         opisanie_text_profil.Text = $"Личное описание: {user.description}";
     }
 

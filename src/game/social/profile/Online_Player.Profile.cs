@@ -9,7 +9,7 @@ public sealed partial class Online_Player
     /// <summary>The profile, and, whatever its name says, whether the viewer may invite that player.</summary>
     [Targeted(117)]
     void trgFetchPlayerInfo(string information, bool areInSameGroup) =>
-        meny_game_online_script.FetchPlayerInfo_1(information, mayInvite: areInSameGroup);
+        meny_game_online_script.FetchPlayerInfo_1(information, areInSameGroup);
 
     /// <summary>Replaces the caller's personal description.</summary>
     [Command(65)]

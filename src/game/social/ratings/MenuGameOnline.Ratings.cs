@@ -6,13 +6,14 @@ public sealed partial class MenuGameOnline
     void buttonReiting()
     {
         ShowPage(panel_reiting);
-        if (panel_reating_clan.Visible) buttonReitingClan();
-        else buttonReitingPlayer();
+        if (panel_reating_player.Visible) buttonReitingPlayer();
+        else buttonReitingClan();
     }
 
     /// <summary>Loads the player rating afresh.</summary>
     void buttonReitingPlayer()
     {
+        panel_reiting.Show(panel_reating_player);
         buttonParent3.Rows = [];
         GetLeaderReitingPlayer();
     }
@@ -20,6 +21,7 @@ public sealed partial class MenuGameOnline
     /// <summary>Loads the clan rating afresh.</summary>
     void buttonReitingClan()
     {
+        panel_reiting.Show(panel_reating_clan);
         buttonParentClanReating.Rows = [];
         GetLeaderReitingClan();
     }
@@ -32,11 +34,11 @@ public sealed partial class MenuGameOnline
 
     /// <summary>Shows the player rating.</summary>
     public void GetLeaderReitingPlayer_1(string information) => buttonParent3.Rows =
-        [.. ListForms.RatingList(information).Select(line => RatingRow(line, Icons.Profile, FetchPlayerInfo))];
+        [.. ListForms.RatingList(information).Select(buttonPrefab3)];
 
     /// <summary>Shows the clan rating.</summary>
     public void GetLeaderReitingClan_1(string information) => buttonParentClanReating.Rows =
-        [.. ListForms.RatingList(information, trimLines: true).Select(line => RatingRow(line, Icons.Clan, ClanInfo))];
+        [.. ListForms.RatingList(information, trimLines: true).Select(ClanRatingRow)];
 
     /// <summary>Asks who is in the world.</summary>
     void panel_player_onlineEn()

@@ -7,8 +7,8 @@ public sealed partial class MenuGameOnline
     /// <summary>The journal's rating page.</summary>
     SubPages panel_reiting = null!;
 
-    /// <summary>Its part for clans.</summary>
-    Column panel_reating_clan = null!;
+    /// <summary>Its parts for players and for clans.</summary>
+    Column panel_reating_player = null!, panel_reating_clan = null!;
 
     /// <summary>The rows of the player rating, and of the clan rating.</summary>
     readonly RowList buttonParent3 = new("В рейтинге пока пусто"), buttonParentClanReating = new("Кланов пока нет");
@@ -21,9 +21,10 @@ public sealed partial class MenuGameOnline
 
     SubPages BuildRatings()
     {
+        panel_reating_player = RatingPart(buttonParent3, GetLeaderReitingPlayer);
         panel_reating_clan = RatingPart(buttonParentClanReating, GetLeaderReitingClan);
         return panel_reiting = new SubPages(
-            ("Среди игроков", buttonReitingPlayer, RatingPart(buttonParent3, GetLeaderReitingPlayer)),
+            ("Среди игроков", buttonReitingPlayer, panel_reating_player),
             ("Среди кланов", buttonReitingClan, panel_reating_clan));
     }
 
@@ -38,6 +39,10 @@ public sealed partial class MenuGameOnline
     static Column RatingPart(RowList rows, Action refresh) =>
         new(rows, new SecondaryButton("Обновить", refresh) { Icon = Icons.Reload, AlignSelf = Align.End }) { Gap = 12 };
 
-    static ListRow RatingRow(RatingLine line, Sprite icon, Action<string> open) =>
-        LinkRow(line.Place <= PrizePlaces ? Icons.Rating : icon, line.Caption, () => open(line.Name));
+    /// <summary>Makes a row of the player rating.</summary>
+    ListRow buttonPrefab3(RatingLine line) => PlayerRow(line.Name, line.Caption, PrizeIcon(line));
+
+    ListRow ClanRatingRow(RatingLine line) => buttonPrefab2(line.Name, line.Caption, PrizeIcon(line));
+
+    static Sprite? PrizeIcon(RatingLine line) => line.Place <= PrizePlaces ? Icons.Rating : null;
 }

@@ -2,19 +2,18 @@ namespace Backwoods.Game;
 
 public sealed partial class CustomNewtworManager
 {
-    /// <summary>Claims the daily reward and pays for the day that the backend answers.</summary>
-    public async Task checkDailyReward(Connection conn, Online_Player player)
+    /// <summary>Claims the daily reward. The backend answers with the day that it has ticked off, or refuses.</summary>
+    /// <returns>The coins for that day, which are due even if the player has dropped meanwhile.</returns>
+    public async Task<long> checkDailyReward(Connection conn, string name_player)
     {
-        var claim = WebRequest.Form("/scripts/daily_reward/CheckDailyReward.php", ("name", player.nickNameText));
-        if (await BackendRequest(claim, FailureLine.LabelledInfo) is not { } reply) return;
-        if (!int.TryParse(reply, out int day))
-        {
-            Log.Info(reply);
-            return;
-        }
+        var claim = WebRequest.Form("/scripts/daily_reward/CheckDailyReward.php", ("name", name_player));
+        string? answered = await Relay(conn, claim, Answer, FailureLine.LabelledInfo);
+        return int.TryParse(answered, out int claimed) ? DailyReward.CoinsFor(claimed) : 0;
 
-        // The backend has ticked the day off, so the coins are due even if the player has dropped meanwhile.
-        player.Purse.Earn(DailyReward.CoinsFor(day));
-        conn.Character?.ToOwner.checkDailyReward(day);
+        void Answer(Online_Player player, string reply)
+        {
+            if (int.TryParse(reply, out int day)) player.ToOwner.checkDailyReward(day);
+            else Log.Info(reply);
+        }
     }
 }

@@ -4,7 +4,8 @@ public sealed partial class Online_Player
 {
     /// <summary>Claims today's reward.</summary>
     [Command(47)]
-    void CheckDailyReward() => Purse.Track(() => Manager.checkDailyReward(Owner!, this));
+    void CheckDailyReward() =>
+        Purse.Track(async () => Purse.Earn(await Manager.checkDailyReward(Owner!, nickNameText)));
 
     /// <summary>The reward for this day of the cycle has been paid.</summary>
     [Targeted(112)]

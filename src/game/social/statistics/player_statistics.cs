@@ -2,10 +2,11 @@ using System.Reflection;
 
 namespace Backwoods.Game;
 
-/// <summary>A player's lifetime counters. Their names and order are those of the backend's record and of the save.</summary>
+/// <summary>A player's lifetime counters, named and ordered as in the backend's record and in the save.</summary>
 public abstract class StatisticCounters
 {
-    static readonly FieldInfo[] counters = [.. typeof(StatisticCounters).GetFields().OrderBy(field => field.MetadataToken)];
+    static readonly FieldInfo[] counters =
+        [.. typeof(StatisticCounters).GetFields().OrderBy(field => field.MetadataToken)];
 
     /// <summary>Creatures killed, by kind.</summary>
     public int wolf, bear, frog, hare, snake, infected_wolf, infected_bear, zombie, tureater, hand_crank, heavy_raft;

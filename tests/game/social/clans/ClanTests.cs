@@ -79,7 +79,7 @@ public sealed class ClanTests : IDisposable
         var (health, damage, regeneration) = Strength(anna);
         Donate(anna, "6501").Picture("clan-donation-question").Click("Внести").Dismiss("Недостаточно денег");
         Donate(anna, "500").Click("Отмена");
-        Donate(anna, "6000").Click("Внести").Dismiss(Thanks).Picture("clan-donations");
+        Donate(anna, "6000").Click("Внести").Dismiss(Thanks).Click("Взносы").Picture("clan-donations");
         Assert.True(anna.Player.Mony == 500 && anna.Shows("anna Внес:6000"));
 
         anna.Click("Развитие").Picture("clan-skills-none");
@@ -117,7 +117,7 @@ public sealed class ClanTests : IDisposable
         leader.Click("Заявки").Picture("clan-applications-full").Click([.. Enumerable.Repeat("Принять", 9)]);
         Assert.Equal(10, Members(leader).Length);
         Donate(leader.Picture("clan-members-full").Click("Взносы"), "999994999").Click("Внести").Dismiss(Thanks);
-        leader.Picture("clan-donations-full").Click("Обзор").Picture("clan-card-full");
+        leader.Click("Взносы").Picture("clan-donations-full").Click("Обзор").Picture("clan-card-full");
 
         world.Backend.Hold("getClanInfo");
         leader.Click("Все кланы").Picture("clan-list-full").Click("ЩЩЩЩЩЩЩЩЩЩЩВ").Picture("clan-awaited");
@@ -156,6 +156,22 @@ public sealed class ClanTests : IDisposable
         world.Backend.Release();
         anna.Dismiss(Thanks);
         Assert.Equal((2000, "3000"), (anna.Player.Mony, StoredClan()?.Gold));
+    }
+
+    [Fact]
+    public void A_late_answer_neither_reopens_the_journal_nor_takes_the_place_of_a_question()
+    {
+        var anna = world.Enter("anna", 5100, level: 10).Click("Журнал", "Клан", "Создать клан");
+        anna.Type("Название", "Волки");
+        world.Backend.Hold("Creating_clan");
+        anna.Click("Создать", "Закрыть");
+        world.Backend.Release();
+        Assert.False(anna.Dismiss("Клан Волки успешно создан").Shows("Лидер: anna"));
+
+        world.Backend.Hold("donations.php");
+        Donate(anna.Click("Журнал", "Взносы"), "70").Click("Внести", "Настройки", "Покинуть клан");
+        world.Backend.Release();
+        Assert.True(anna.Dismiss(Thanks).Shows("покинуть клан Волки?"));
     }
 
     [Theory]

@@ -29,8 +29,10 @@ public sealed class FriendsTests : IDisposable
         Assert.True(boris.Click("Мои друзья").Shows("anna"));
         anna.Click("Мои друзья", "boris", "Удалить из друзей").Picture("friends-parting");
         Assert.True(anna.Shows("Вы действительно хотите удолить пользователя boris из списка ваших друзей ?"));
-        anna.Click("Отмена", "Удалить из друзей", "Удалить").Dismiss("boris удален из вашего списка друзей");
-        Assert.True(anna.Shows("Друзей пока нет") && boris.Click("Мои друзья").Shows("Друзей пока нет"));
+        anna.Click("Отмена", "boris", "Удалить из друзей", "Удалить").Dismiss("boris удален из вашего списка друзей");
+        Assert.True(boris.Click("Мои друзья").Shows("Друзей пока нет"));
+        world.Backend.Hold("friend_list");
+        Assert.True(anna.Click("Друзья").Shows("Друзей пока нет"), "The row outlives the friendship.");
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public sealed class PartyTests : IDisposable
 
         world.Leave(boris);
         world.Leave(vera);
+        Assert.Empty(world.Manager.GetAllGroups());
         anna.Click("Журнал", "Почта", "Приглошение", "Вступить").Dismiss("Группа не существует");
     }
 
@@ -110,17 +111,17 @@ public sealed class PartyTests : IDisposable
         for (int i = 0; i < 100; i++)
         {
             mallory.Player.ToServer.CreateGroup($"<color=red>{i}</color>");
-            for (int again = 0; again < 3; again++)
+            for (int again = 0; again < 2; again++)
                 mallory.Player.ToServer.InviteToGroup("anna", $"<color=red>{i}</color>");
         }
         anna.Click("Журнал", "Почта");
 
-        // Ten parties were founded, and the invitations of the last five are kept.
+        // Ten parties were founded, and the last ten invitations are kept: two to each of five.
         Assert.Equal(
-            Enumerable.Range(5, 5).Select(i => $"<color=red>{i}</color>"),
+            Enumerable.Range(10, 10).Select(i => $"<color=red>{i / 2}</color>"),
             anna.Texts.Where(text => text.Contains("color")));
         anna.Click("<color=red>7</color>", "Отклонить");
-        Assert.Equal(4, anna.Texts.Count(text => text == "Приглошение"));
+        Assert.Equal(8, anna.Texts.Count(text => text == "Приглошение"));
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public sealed class PartyTests : IDisposable
     static void Gather(string id, TestClient founder, params TestClient[] others)
     {
         founder.Player.ToServer.CreateGroup(id);
-        founder.Dismiss("Группа успешно создана.").Click("Закрыть");
+        founder.Dismiss("Группа успешно создана.");
         foreach (var other in others) Join(other, id);
     }
 

@@ -57,7 +57,7 @@ public class ProfileTests
         world.Settle();
         anna.Click("Понятно");
 
-        Assert.DoesNotContain("В группу", Offered(anna.Click("Журнал")));
+        Assert.DoesNotContain("В группу", Offered(anna.Click("Журнал", "Профиль")));
         Assert.Contains("В группу", Offered(View(anna, "boris")));
         boris.Do(() => boris.Player.ToServer.JoinGroup("охота"));
         Assert.DoesNotContain("В группу", Offered(View(anna, "boris")));
@@ -78,7 +78,7 @@ public class ProfileTests
 
         world.Backend.Failing = "getPlayerInfo";
         Assert.True(anna.Click("Профиль").Shows("Ждём ответа"));
-        anna.Picture("profile-waiting").Do(() => anna.Hud.FetchPlayerInfo_1("<html>", mayInvite: false));
+        anna.Picture("profile-waiting").Do(() => anna.Hud.FetchPlayerInfo_1("<html>", areInSameGroup: false));
 
         Assert.False(anna.Shows("Ждём ответа"));
         Assert.True(anna.Click("Понятно").Shows("Уровень: 5"));

@@ -24,6 +24,32 @@ public class DailyRewardTests
         Assert.DoesNotContain("Забрать", anna.Texts);
     }
 
+    [Fact]
+    public void EachDayOfTheWeekPaysMoreAndThenTheWeekStartsOver()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", coins: 0);
+        foreach (int day in (int[])[1, 2, 3, 4, 5, 6, 7, 1])
+        {
+            int before = anna.Player.Mony;
+            Assert.True(anna.Click("Награда").Shows($"Заберите свою награду за {day} день"));
+            Assert.True(anna.Click("Забрать").Shows(Claimed));
+            Assert.Equal(before + day * 1000, anna.Player.Mony);
+
+            world.Backend.Execute("UPDATE players SET reward_date = '2000-01-01'");
+            world.Relog(anna);
+        }
+    }
+
+    [Fact]
+    public void AClaimOfferedAgainAfterAReconnectionPaysNothing()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", coins: 0).Click("Награда", "Забрать");
+        world.Reconnect(anna);
+        Assert.Equal(1000, anna.Click("Награда", "Забрать").Player.Mony);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
