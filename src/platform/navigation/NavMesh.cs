@@ -39,9 +39,6 @@ public sealed class NavMesh
         LabelPieces();
     }
 
-    /// <summary>The number of parts between which there is no way.</summary>
-    public int PieceCount { get; private set; }
-
     internal int EdgeCount => corners.Length;
 
     public bool Contains(Vector2 point) => Locate(point, 0.01f) is not null;
@@ -127,9 +124,7 @@ public sealed class NavMesh
         {
             if (pieces[seed] != None) continue;
             var piece = Flood(seed);
-            if (piece.Sum(Area) < SmallestPiece) continue;
-            PieceCount++;
-            piece.ForEach(FileInCells);
+            if (piece.Sum(Area) >= SmallestPiece) piece.ForEach(FileInCells);
         }
     }
 

@@ -1,7 +1,4 @@
 namespace Backwoods.Platform.Physics;
 
 /// <summary>A set of collider layers, made from their names by <see cref="PhysicsWorld.Mask"/>.</summary>
-public readonly record struct LayerMask(uint Bits)
-{
-    public static LayerMask All => new(uint.MaxValue);
-}
+public readonly record struct LayerMask(uint Bits);

@@ -28,14 +28,6 @@ public sealed class PhysicsWorld : Subsystem
         return new LayerMask(bits);
     }
 
-    /// <summary>Gives a layer a second name, which must not have been used for another.</summary>
-    public void Alias(string alias, string layer)
-    {
-        int index = IndexOf(layer);
-        if (!layers.TryAdd(alias, index) && layers[alias] != index)
-            throw new InvalidOperationException($"\"{alias}\" already names another layer.");
-    }
-
     /// <summary>Replaces the contents of <paramref name="found"/> with the colliders that touch a circle.</summary>
     public void OverlapCircle(Vector2 center, float radius, LayerMask mask, List<Collider> found)
     {

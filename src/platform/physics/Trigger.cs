@@ -26,8 +26,6 @@ public sealed class Trigger(Shape shape, params string[] layers) : Component
     ITriggerListener[] listeners = [];
     int componentsSeen;
 
-    public Shape Shape => shape;
-
     /// <summary>What touched the trigger at the end of the last step.</summary>
     public IReadOnlyList<Collider> Inside => inside;
 

@@ -12,7 +12,7 @@ public readonly record struct Touch(long Finger, Vector2 Position, Vector2 Delta
 public sealed class InputState
 {
     readonly UiSystem ui;
-    readonly HashSet<Key> held = [], pressed = [], released = [];
+    readonly HashSet<Key> held = [], pressed = [];
     readonly List<Touch> touches = [];
     long? primary;
 
@@ -37,15 +37,11 @@ public sealed class InputState
     /// <summary>Whether the key went down in this frame.</summary>
     public bool WasPressed(Key key) => pressed.Contains(key);
 
-    /// <summary>Whether the key came up in this frame.</summary>
-    public bool WasReleased(Key key) => released.Contains(key);
-
     public bool IsOverInterface(Vector2 position) => ui.WidgetAt(position / ui.Scale) is not null;
 
     internal void BeginFrame()
     {
         pressed.Clear();
-        released.Clear();
         (PointerPressed, Wheel) = (false, 0);
         for (int i = 0; i < touches.Count; i++) touches[i] = touches[i] with { Delta = default };
     }
@@ -53,7 +49,7 @@ public sealed class InputState
     internal void Track(KeyEvent key)
     {
         if (key is { Down: true, Repeat: false } && held.Add(key.Key)) pressed.Add(key.Key);
-        if (!key.Down && held.Remove(key.Key)) released.Add(key.Key);
+        if (!key.Down) held.Remove(key.Key);
     }
 
     internal void Track(PointerEvent pointer)
@@ -73,11 +69,7 @@ public sealed class InputState
         else touches[index] = new Touch(id, position, touches[index].Delta + position - touches[index].Position);
     }
 
-    internal void ReleaseKeys()
-    {
-        released.UnionWith(held);
-        held.Clear();
-    }
+    internal void ReleaseKeys() => held.Clear();
 
     internal void ReleasePointers()
     {

@@ -45,7 +45,8 @@ public abstract class Studio : IDisposable
     protected Color Seen(float x, float y)
     {
         Surface.Draw(Peer, 1, _ => { });
-        var pixel = Camera.WorldToScreen(new Vector2(x, y));
+        var away = (new Vector2(x, y) - Camera.Entity.Position) * Camera.PixelsPerUnit;
+        var pixel = Surface.Size / 2 + away with { Y = -away.Y };
         return Surface[(int)pixel.X, (int)pixel.Y];
     }
 

@@ -24,17 +24,16 @@ public sealed class WorldDrawingTests : Studio
     }
 
     [Theory]
-    [InlineData(1, 0, 1.5f, 0)]
-    [InlineData(-1, 0, -1.5f, 0)]
-    [InlineData(2, 0, 3.5f, 0)]
-    [InlineData(1, 90, 0, -1.5f)]
-    public void A_sprite_is_scaled_mirrored_and_turned_around_its_pivot(float scaleX, float degrees, float x, float y)
+    [InlineData(1, 1.5f)]
+    [InlineData(-1, -1.5f)]
+    [InlineData(2, 3.5f)]
+    public void A_sprite_is_scaled_and_mirrored_around_its_pivot(float scaleX, float x)
     {
         var arm = At(0, 0);
         arm.Scale = new Vector2(scaleX, 1);
-        arm.Add(new SpriteVisual(Art["arm"], Things) { Rotation = degrees });
-        Assert.Equal(Color.White, Seen(x, y));
-        Assert.Equal(Color.Black, Seen(-x, -y));
+        arm.Add(new SpriteVisual(Art["arm"], Things));
+        Assert.Equal(Color.White, Seen(x, 0));
+        Assert.Equal(Color.Black, Seen(-x, 0));
     }
 
     [Fact]
@@ -65,7 +64,7 @@ public sealed class WorldDrawingTests : Studio
     public void The_ground_lies_in_place_and_without_seams_while_the_camera_travels_and_zooms()
     {
         var ground = new Ground(Color.Green);
-        ground.Band([new(-1000, -600), new(1000, -600)], width: 2, Color.Blue);
+        ground.Polygon(Shape.Box(new Rect(-1000, -601, 2000, 2)).Points, Color.Blue);
         ground.Stamp(Art["post"], new Vector2(376, -599));
         At(0, 0).Add(new GroundVisual(ground, Floor));
 
@@ -81,18 +80,18 @@ public sealed class WorldDrawingTests : Studio
     }
 
     [Fact]
-    public void A_second_camera_shows_only_its_own_layers_in_its_own_part_of_the_screen()
+    public void A_second_camera_covers_the_first_and_shows_only_its_own_layers()
     {
         var marks = new SortingLayer("marks", Lit: false);
-        var map = At(100, 0).Add(new Camera([marks]) { Order = 1, Size = 4, Viewport = new Rect(0.5f, 0, 0.5f, 0.5f) });
         Post(At(-2, 0), Color.Red);
         Post(At(-2, -0.5f), Color.Green, marks);
         Post(At(102, 0), Color.Blue, marks);
         Post(At(98, 0), Color.Red);
-
         Assert.Equal(Color.Red, Seen(-2, 1));
-        Assert.Equal(new Vector2(102, 1), map.ScreenToWorld(new Vector2(400, 60)));
-        Assert.Equal(Color.Blue, Surface[400, 60]);
-        Assert.Equal(Color.Black, Surface[320, 60]);
+
+        var map = At(100, 0).Add(new Camera([marks]) { Order = 1, Size = 4 });
+        Assert.Equal(Color.Black, Seen(-2, 1));
+        Assert.Equal(new Vector2(102, 1), map.ScreenToWorld(new Vector2(320, 120)));
+        Assert.Equal(Color.Blue, Surface[320, 120]);
     }
 }

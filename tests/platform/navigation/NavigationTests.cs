@@ -67,7 +67,6 @@ public class NavigationTests : BarePeer
         Shape[] lakes = [Shape.Box(new Rect(-30, -50, 60, 50)), Shape.Box(new Rect(-30, gap, 60, 50))];
         var mesh = new NavMesh(Field, lakes, Radius);
 
-        Assert.Equal(passable ? 1 : 2, mesh.PieceCount);
         Assert.Equal(passable, mesh.Connects(new(-40, 20), new(40, 20)));
         Assert.Equal(passable, pathfinder.Find(mesh, new(-40, 20), new(40, 20), path));
         Assert.Equal(passable, path.Length < float.MaxValue);

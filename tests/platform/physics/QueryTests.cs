@@ -39,7 +39,7 @@ public class QueryTests : BarePeer
         for (int cast = 0; cast < 200; cast++)
         {
             Vector2 from = thicket.AnyPoint(), direction = thicket.AnyDirection();
-            var hit = Peer.Physics.CircleCast(from, from + direction * 15, radius, LayerMask.All);
+            var hit = Peer.Physics.CircleCast(from, from + direction * 15, radius, new LayerMask(uint.MaxValue));
             for (float way = 0; way < (hit?.Distance ?? 15); way += 0.04f)
                 Assert.True(thicket.Clearance(from + direction * way) > radius - 0.005f);
             if (hit is var (collider, distance))
@@ -48,13 +48,11 @@ public class QueryTests : BarePeer
     }
 
     [Fact]
-    public void Both_names_of_a_layer_find_it_and_no_other_does()
+    public void A_cast_meets_only_the_layers_that_it_asks_for()
     {
-        Peer.Physics.Alias("wals", "walls");
         var wall = Place(new(5, 0), new Collider(Shape.Circle(1), "walls"));
 
-        Assert.Equal(new CastHit(wall, 4), Peer.Physics.LineCast(default, new(9, 0), Peer.Physics.Mask("wals")));
+        Assert.Equal(new CastHit(wall, 4), Peer.Physics.LineCast(default, new(9, 0), Peer.Physics.Mask("walls")));
         Assert.Null(Peer.Physics.LineCast(default, new(9, 0), Peer.Physics.Mask("doors")));
-        Assert.Throws<InvalidOperationException>(() => Peer.Physics.Alias("doors", "walls"));
     }
 }

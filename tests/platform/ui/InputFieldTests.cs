@@ -65,7 +65,7 @@ public class InputFieldTests : UiRig
     public void No_key_reaches_the_game_until_the_field_lets_go()
     {
         Screen.Hold(Key.W).Hold(name);
-        Assert.True(Peer.Input.WasReleased(Key.W));
+        Assert.False(Peer.Input.IsHeld(Key.W));
 
         Action[] waysOut = [() => Screen.Tap(Key.Escape), () => Screen.Drag(new Vector2(900), new(900)), name.Remove];
         foreach (var leave in waysOut)

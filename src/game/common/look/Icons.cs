@@ -53,7 +53,6 @@ public static class Icons
     public static Sprite Skull => Art["ui/skull"];
     public static Sprite Sort => Art["ui/sort"];
     public static Sprite Speed => Art["ui/speed"];
-    public static Sprite Statistics => Art["ui/statistics"];
     public static Sprite Storage => Art["ui/storage"];
     public static Sprite Talk => Art["ui/talk"];
     public static Sprite Trash => Art["ui/trash"];

@@ -4,8 +4,6 @@ namespace Backwoods.Platform.Graphics;
 /// <param name="layers">What it shows, back to front.</param>
 public sealed class Camera(IReadOnlyList<SortingLayer> layers) : Staged
 {
-    public static readonly Rect WholeScreen = new(0, 0, 1, 1);
-
     public IReadOnlyList<SortingLayer> Layers => layers;
 
     /// <summary>Half the height of the view, in world units.</summary>
@@ -14,19 +12,16 @@ public sealed class Camera(IReadOnlyList<SortingLayer> layers) : Staged
     /// <summary>A camera of a higher order is drawn over one of a lower.</summary>
     public int Order { get; init; }
 
-    /// <summary>Its part of the screen, in fractions from the top left.</summary>
-    public Rect Viewport { get; set; } = WholeScreen;
-
     /// <summary>Shows wherever nothing is drawn.</summary>
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>The view's width over its height.</summary>
     public float Aspect => ScreenArea.Width / ScreenArea.Height;
 
-    /// <summary>The <see cref="Viewport"/> in pixels.</summary>
-    public Rect ScreenArea => Pixels.Snap(Viewport, Peer.Find<Stage>()?.ScreenSize ?? Stage.DefaultScreenSize);
+    /// <summary>In pixels.</summary>
+    public Rect ScreenArea => new(Vector2.Zero, Peer.Find<Stage>()?.ScreenSize ?? Stage.DefaultScreenSize);
 
-    internal bool CoversScreen => Viewport == WholeScreen && Background.A >= 1;
+    internal bool CoversScreen => Background.A >= 1;
 
     internal float PixelsPerUnit => ScreenArea.Height / (2 * Size);
 
@@ -34,10 +29,8 @@ public sealed class Camera(IReadOnlyList<SortingLayer> layers) : Staged
 
     Vector2 Axes => new(PixelsPerUnit, -PixelsPerUnit);
 
-    // Both go by the position and not by where the camera is drawn, so that a drag can move it and ask again.
+    // It goes by the position and not by where the camera is drawn, so that a drag can move it and ask again.
     public Vector2 ScreenToWorld(Vector2 pixel) => Entity.Position + (pixel - ScreenArea.Center) / Axes;
-
-    public Vector2 WorldToScreen(Vector2 point) => ScreenArea.Center + (point - Entity.Position) * Axes;
 
     private protected override void Enter(Stage stage) =>
         stage.Cameras.Insert(stage.Cameras.FindLastIndex(other => other.Order <= Order) + 1, this);

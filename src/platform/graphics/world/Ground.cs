@@ -17,24 +17,14 @@ public sealed class Ground(Color plain)
     public void Polygon(IEnumerable<Vector2> corners, Color color, bool smooth = false)
     {
         Vector2[] points = [.. corners];
-        if (points.Length >= 3) Add(points, closed: true, smooth, width: 0, color);
+        if (points.Length < 3) return;
+        var path = new Lazy<SKPath>(() => Trace(points, smooth));
+        var bounds = Rect.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        shapes.Add((bounds, (canvas, paint) => canvas.DrawPath(path.Value, Prepare(paint, color))));
     }
-
-    /// <summary>A band with round ends: a trail, a road, a river.</summary>
-    /// <param name="smooth">Rounds the bends; the band then passes through the middle of each leg.</param>
-    public void Band(IEnumerable<Vector2> course, float width, Color color, bool smooth = true)
-    {
-        Vector2[] points = [.. course];
-        if (points.Length >= 2 && width > 0) Add(points, closed: false, smooth, width, color);
-    }
-
-    public void Ellipse(Vector2 center, Vector2 radii, Color color) =>
-        shapes.Add((Rect.Around(center, 2 * radii), (canvas, paint) =>
-            canvas.DrawOval(center.X, center.Y, radii.X, radii.Y, Prepare(paint, color, width: 0))));
 
     /// <summary>A sprite lying flat, with its pivot on the position.</summary>
-    /// <param name="rotation">Degrees clockwise.</param>
-    public void Stamp(Sprite sprite, Vector2 position, float scale = 1, bool mirrored = false, float rotation = 0)
+    public void Stamp(Sprite sprite, Vector2 position, float scale = 1)
     {
         scale /= Sprite.UnitsPerWorldUnit;
         float across = 2 * sprite.Reach * scale;
@@ -45,8 +35,7 @@ public sealed class Ground(Color plain)
             if (across * canvas.TotalMatrix.ScaleX < SmallestStamp) return;
             canvas.Save();
             canvas.Translate(position.X, position.Y);
-            canvas.RotateDegrees(-rotation);
-            canvas.Scale(mirrored ? -scale : scale, -scale);
+            canvas.Scale(scale, -scale);
             sprite.Paint(canvas);
             canvas.Restore();
         }
@@ -56,27 +45,19 @@ public sealed class Ground(Color plain)
     internal void Paint(SKCanvas canvas, Rect area, float pixelsPerUnit)
     {
         using var paint = new SKPaint { IsAntialias = true };
-        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
-        canvas.DrawPaint(Prepare(paint, plain, width: 0));
+        canvas.DrawPaint(Prepare(paint, plain));
         canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
         foreach (var (bounds, draw) in shapes)
             if (bounds.Overlaps(area)) draw(canvas, paint);
     }
 
-    void Add(Vector2[] points, bool closed, bool smooth, float width, Color color)
-    {
-        var path = new Lazy<SKPath>(() => Trace(points, closed, smooth));
-        var bounds = Rect.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max)).Grow(width / 2);
-        shapes.Add((bounds, (canvas, paint) => canvas.DrawPath(path.Value, Prepare(paint, color, width))));
-    }
-
-    static SKPath Trace(Vector2[] points, bool closed, bool smooth)
+    static SKPath Trace(Vector2[] points, bool smooth)
     {
         using var path = new SKPathBuilder();
-        path.MoveTo(Point(closed && smooth ? (points[^1] + points[0]) / 2 : points[0]));
+        path.MoveTo(Point(smooth ? (points[^1] + points[0]) / 2 : points[0]));
         for (int i = 0; i < points.Length; i++)
         {
-            if (!smooth || !closed && i == points.Length - 1) path.LineTo(Point(points[i]));
+            if (!smooth) path.LineTo(Point(points[i]));
             else path.QuadTo(Point(points[i]), Point((points[i] + points[(i + 1) % points.Length]) / 2));
         }
         return path.Detach();
@@ -84,11 +65,9 @@ public sealed class Ground(Color plain)
         static SKPoint Point(Vector2 point) => new(point.X, point.Y);
     }
 
-    static SKPaint Prepare(SKPaint paint, Color color, float width)
+    static SKPaint Prepare(SKPaint paint, Color color)
     {
         paint.ColorF = new SKColorF(color.R, color.G, color.B, color.A);
-        paint.IsStroke = width > 0;
-        paint.StrokeWidth = width;
         return paint;
     }
 }

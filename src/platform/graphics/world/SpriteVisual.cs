@@ -10,10 +10,7 @@ public sealed class SpriteVisual(Sprite? sprite, SortingLayer layer) : Visual(la
 
     public Sprite? Sprite { get; set; } = sprite;
 
-    /// <summary>Degrees clockwise around the pivot.</summary>
-    public float Rotation { get; set; }
-
-    /// <summary>The area of the world that the picture covers when it is not turned.</summary>
+    /// <summary>The area of the world that the picture covers.</summary>
     public Rect Bounds
     {
         get
@@ -25,12 +22,11 @@ public sealed class SpriteVisual(Sprite? sprite, SortingLayer layer) : Visual(la
         }
     }
 
-    internal override bool Touches(Rect area) =>
-        Sprite is not null && (Rotation == 0 ? Bounds.Overlaps(area) : ReachesScaled(area, Sprite.Reach));
+    internal override bool Touches(Rect area) => Sprite is not null && Bounds.Overlaps(area);
 
     internal override void Draw(View view)
     {
         var scale = Vector2.Round(Entity.Scale * ScaleSteps) / (ScaleSteps * Sprite.UnitsPerWorldUnit);
-        view.Sprites.Draw(Sprite!, Anchor(view), scale * view.PaintScale, new Vector2(view.Stretch), Rotation, Color);
+        view.Sprites.Draw(Sprite!, Anchor(view), scale * view.PaintScale, new Vector2(view.Stretch), degrees: 0, Color);
     }
 }

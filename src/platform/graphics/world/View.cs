@@ -14,7 +14,7 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites)
     public SpritePainter Sprites => sprites;
     public GroundTiles Tiles { get; } = new(renderer);
 
-    /// <summary>The camera's part of the screen.</summary>
+    /// <summary>In pixels.</summary>
     public Rect ScreenArea { get; private set; }
 
     /// <summary>Pixels to a world unit.</summary>

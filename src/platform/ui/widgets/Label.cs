@@ -40,7 +40,6 @@ public class Label : Widget
     public bool Bold { get; set => Change(ref field, value); }
     public Overflow Overflow { get; set => Change(ref field, value); }
     public Align Align { get; set => Change(ref field, value); } = Align.Start;
-    public Align VerticalAlign { get; set => Change(ref field, value); } = Align.Center;
 
     /// <summary>Casts a shadow, to be readable straight over the world.</summary>
     public bool Shadowed { get; set; }
@@ -75,7 +74,7 @@ public class Label : Widget
     {
         var ruler = Fit(area.Size);
         int count = Math.Min(lines.Count, Overflow == Overflow.Ellipsis ? 1 : ruler.LinesIn(area.Height));
-        float y = (area.Height - count * ruler.LineHeight) * VerticalAlign.Fraction;
+        float y = (area.Height - count * ruler.LineHeight) / 2;
         fitted = ruler.Font;
         pieces.Clear();
         for (int i = 0; i < count; i++, y += ruler.LineHeight)

@@ -15,15 +15,11 @@ public class Toggle : Button
         set => Selected = Mark.Visible = value;
     }
 
-    /// <summary>Told when the player switches it.</summary>
-    public Action<bool>? OnChange { get; set; }
-
     protected Widget Mark { get; }
 
     internal override void Click()
     {
         IsOn = !IsOn;
-        OnChange?.Invoke(IsOn);
         base.Click();
     }
 }
