@@ -16,4 +16,6 @@ PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Cr
 {
     context.Cancel = true;
     stop.Cancel();
+    // Windows ends a program whose console is closed as soon as this returns, and otherwise waits for a few seconds.
+    if (OperatingSystem.IsWindows() && signal != PosixSignal.SIGINT) Thread.Sleep(Timeout.Infinite);
 });

@@ -5,12 +5,18 @@ using static SDL.SDL_Scancode;
 namespace Backwoods.Platform.Device;
 
 /// <summary>Turns the window library's events into ours.</summary>
-static class NativeInput
+sealed class NativeInput
 {
+    /// <summary>Far less than a finger needs between two clicks.</summary>
+    const ulong EchoNanoseconds = 20_000_000;
+
+    SDL_MouseButtonEvent? lastRelease;
+
     /// <param name="size">Of the window, in pixels.</param>
     /// <param name="density">Pixels to a unit of the desktop, in which the mouse is measured.</param>
-    public static InputEvent? Translate(SDL_Event native, Vector2 size, float density)
+    public InputEvent? Translate(SDL_Event native, Vector2 size, float density)
     {
+        if (IsEcho(native)) return null;
         return native.Type switch
         {
             SDL_EVENT_MOUSE_MOTION => new PointerEvent(PointerPhase.Move, At(native.motion.x, native.motion.y)),
@@ -35,12 +41,26 @@ static class NativeInput
             new(phase, new Vector2(native.tfinger.x, native.tfinger.y) * size, (long)native.tfinger.fingerID);
     }
 
+    /// <summary>
+    /// Under an X11 window manager that listens in on clicks, a very short one, such as a tap on a touchpad, arrives
+    /// twice, and would close at once what it has opened.
+    /// </summary>
+    bool IsEcho(SDL_Event native)
+    {
+        var click = native.button;
+        if (native.Type == SDL_EVENT_MOUSE_BUTTON_UP) lastRelease = click;
+        return native.Type == SDL_EVENT_MOUSE_BUTTON_DOWN && lastRelease is { } last
+            && (last.button, last.x, last.y) == (click.button, click.x, click.y)
+            && click.timestamp - last.timestamp < EchoNanoseconds;
+    }
+
     static KeyEvent? Translate(SDL_KeyboardEvent native)
     {
         if (KeyAt(native.scancode) is not { } key) return null;
         bool shift = (native.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0;
         var controlKey = OperatingSystem.IsMacOS() ? SDL_Keymod.SDL_KMOD_GUI : SDL_Keymod.SDL_KMOD_CTRL;
-        bool control = (native.mod & controlKey) != 0;
+        // Ctrl with Alt stands for AltGr, which types a letter: "ą" must not select the text and replace it.
+        bool control = (native.mod & controlKey) != 0 && (native.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
         return new KeyEvent(key, native.type == SDL_EVENT_KEY_DOWN, shift, control, native.repeat);
     }
 

@@ -23,6 +23,7 @@ public sealed unsafe class Window : Surface, IClipboard
 
     readonly SDL_Window* handle;
     readonly bool paced;
+    readonly NativeInput translator = new();
     readonly List<InputEvent> events = [];
     Vector2 reportedSize;
     long lastFrame;
@@ -61,7 +62,7 @@ public sealed unsafe class Window : Surface, IClipboard
         while (SDL_PollEvent(&native))
         {
             if (native.Type == SDL_EventType.SDL_EVENT_QUIT) CloseRequested = true;
-            else if (NativeInput.Translate(native, reportedSize, SDL_GetWindowPixelDensity(handle)) is { } input)
+            else if (translator.Translate(native, reportedSize, SDL_GetWindowPixelDensity(handle)) is { } input)
                 events.Add(input);
         }
         return events;
@@ -97,6 +98,8 @@ public sealed unsafe class Window : Surface, IClipboard
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        // A held key is an attack, and no request for the menu of accented letters.
+        SDL_SetHint(SDL_HINT_MAC_PRESS_AND_HOLD, "0"u8);
         // Probing for a compositor that is not there prints an error of its own.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);

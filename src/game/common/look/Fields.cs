@@ -7,6 +7,8 @@ public class TextField : InputField
     {
         (Skin, Color, Accent) = (Theme.Well, Theme.Text, Theme.Accent);
         (Padding, MinHeight) = ((12, 10), Theme.ControlHeight);
+        // No field is without a limit: a whole document pasted by mistake would stall every frame, and not be sent.
+        CharacterLimit = 256;
     }
 }
 

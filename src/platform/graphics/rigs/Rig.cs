@@ -7,6 +7,8 @@ public sealed class Rigs(ContentFolder content, Art art)
         .Select(file => new Rig(file["rigs/".Length..^".yaml".Length], content.Read<RigFile>(file), art))
         .ToDictionary(rig => rig.Name);
 
+    public IEnumerable<Rig> All => rigs.Values;
+
     public Rig this[string name] =>
         Find(name) ?? throw new ContentException($"rigs/{name}.yaml", "rig", "there is no such file");
 
