@@ -11,8 +11,7 @@ public sealed partial class TestWorld
 
     /// <summary>Lays down a corpse with the whole loot of its kind.</summary>
     public Corpse_interaction_online Corpse(string kind, Vector2 at, string scene = "Online") =>
-        Spawn(Corpse_interaction_online.TemplateName(Content.Creatures[kind]), at, scene)
-            .Get<Corpse_interaction_online>();
+        Spawn(Content.Creatures[kind].prefab_deach, at, scene).Get<Corpse_interaction_online>();
 
     /// <summary>Every such component in a location of the server.</summary>
     public List<T> All<T>(string scene = "Online") where T : class =>

@@ -25,6 +25,7 @@ public sealed class GamePeers(GameContent content, GameSettings settings)
         peer.Add(new Stage());
         AddManager(peer, transport, server);
         peer.Add(sound is null ? new VoiceChat() : new VoiceChat(sound, () => device.MicrophoneAllowed));
+        if (settings.ShowFrameTime) peer.Scenes.Persistent.Create("Frame time").Add(new FPSDisplay());
         peer.Scenes.Load(GameScenes.StartMenu);
         return peer;
     }

@@ -15,6 +15,12 @@ public record GameSettings
     /// <summary>Seconds that a dropped player's character stays in the world before it is saved.</summary>
     public float time_diskonect { get; init; } = 20;
 
+    /// <summary>A client sets up its interface and cameras as soon as its player appears, unasked.</summary>
+    public bool test_game { get; init; }
+
+    /// <summary>A client shows the <see cref="FPSDisplay"/>.</summary>
+    public bool ShowFrameTime { get; init; }
+
     public string WordList { get; init; } = ContentFolder.Shipped.PathOf("words.txt");
 
     public string MainPage { get; init; } = ShippedPage("index.html");

@@ -6,6 +6,9 @@ public static class Layers
     /// <summary>Whatever stops a walker or a shot: trunks, walls, deep water, the edge of a location.</summary>
     public const string Obstacle = "Препятствие";
 
+    /// <summary>The same layer, as the owning client spells it when it aims.</summary>
+    public const string AimObstacle = "Препядствие";
+
     public const string Player = "Player";
     public const string Creature = "Creature";
 

@@ -3,8 +3,8 @@ namespace Backwoods.Game;
 // How the object comes to life, above all on the client that owns it.
 public sealed partial class Online_Player
 {
-    /// <summary>The interface, the cameras and the light: they travel with the local player and end with it.</summary>
-    Entity[] companions = [];
+    /// <summary>The object that carries the interface, once the owning client is set up.</summary>
+    Entity? canvas_obj;
 
     /// <summary>The daylight.</summary>
     GlobalLight light_obj = null!;
@@ -17,6 +17,15 @@ public sealed partial class Online_Player
 
     /// <summary>On the owning client: its copy of the server's day clock.</summary>
     public DayClock Clock { get; } = new();
+
+    /// <summary>The interface, the cameras and the light: they travel with the local player and end with it.</summary>
+    Entity[] Companions =>
+        canvas_obj is null ? [] : [canvas_obj, camera_obj.Entity, map_camera.Entity, light_obj.Entity];
+
+    protected override void OnStartClient()
+    {
+        if (IsLocalPlayer && Peer.Settings.test_game) Start_scens();
+    }
 
     /// <summary>Sets the client's clock.</summary>
     [Targeted(67)]
@@ -33,6 +42,7 @@ public sealed partial class Online_Player
     void SetUpOnOwner()
     {
         Peer.Add(this);
+        Peer.Physics.Alias(Layers.AimObstacle, Layers.Obstacle);
         rb = Entity.Add(new SlidingBody(BodyRadius, Layers.Obstacle));
         TransparencyManager.AttachTo(Entity);
         StartAiming();
@@ -42,11 +52,12 @@ public sealed partial class Online_Player
     [Targeted(77)]
     void Start_scens()
     {
+        if (canvas_obj is not null) return;
         light_obj = Entity.Scene.Create("Daylight").Add(new GlobalLight());
         camera_obj = MainCamera.Create(Entity);
         map_camera = CameraMovment.Create(Entity);
-        meny_game_online_script = Entity.Scene.Create("Скрипты канваса").Add(new MenuGameOnline { O_p = this });
-        companions = [meny_game_online_script.Entity, camera_obj.Entity, map_camera.Entity, light_obj.Entity];
+        canvas_obj = Entity.Scene.Create("Скрипты канваса");
+        meny_game_online_script = canvas_obj.Add(new MenuGameOnline { O_p = this });
         Peer.Voice.IsMuted |= !Peer.Device.MicrophoneAllowed;
         Entity.Get<VoiceBroadcast>().IsMuted = true;
         updateInfoPlayerCanvas();
@@ -58,7 +69,7 @@ public sealed partial class Online_Player
     {
         camera_obj.CutToPlayer();
         Peer.Find<LoadScreen>()?.Hide();
-        IsInPlay = true;
+        (IsInPlay, isOnTheWay) = (true, false);
         AnnounceMicrophone();
         updateInfoPlayerCanvas();
     }

@@ -65,7 +65,7 @@ public sealed partial class Online_Player : NetComponent
     protected override void OnDestroy()
     {
         if (!IsLocalPlayer) return;
-        foreach (var companion in companions) companion.Destroy();
+        foreach (var companion in Companions) companion.Destroy();
         LeaveIfAbandoned();
     }
 }

@@ -39,7 +39,7 @@ public sealed class AppearanceTests
     }
 
     [Fact]
-    public void NightFallsByTheClockAndATorchLightsItForEveryone()
+    public void NightFallsByTheClockAndATorchOrAFlareLightsItForEveryone()
     {
         using var world = TestWorld.Start();
         world.Manager.Clock.GameMinutes = 20;
@@ -49,13 +49,53 @@ public sealed class AppearanceTests
         anna.Picture("night");
 
         Assert.InRange(anna.Peer.Scenes.FindEntity("Daylight")!.Get<GlobalLight>().Intensity, 0.18f, 0.2f);
-        Assert.Equal(1, LightsOfAnna());
-        anna.OnServer.isTorchActive = false;
+        Assert.Equal(["Torch"], LightsOfAnna());
+        (anna.OnServer.isTorchActive, anna.OnServer.isFaerActive) = (false, true);
         world.Settle();
-        Assert.Equal(0, LightsOfAnna());
+        anna.Picture("flare");
+        Assert.Equal(["Flare"], LightsOfAnna());
+        anna.OnServer.isFaerActive = false;
+        world.Settle();
+        Assert.Empty(LightsOfAnna());
 
-        int LightsOfAnna() => boris.CopyOf(anna.OnServer)!.Entity.Children
-            .Count(child => child.IsLive && child.Find<PointLight>() is not null);
+        IEnumerable<string> LightsOfAnna() => boris.CopyOf(anna.OnServer)!.Entity.Children
+            .Where(child => child.IsLive && child.Find<PointLight>() is not null).Select(child => child.Name);
+    }
+
+    [Fact]
+    public void AWoundFlashesButHealingAndALoweredMaximumDoNot()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", at: Glade.Middle);
+        var (player, frog) = (anna.OnServer, world.Creature("Лягушка", Glade.At(8)));
+        world.Step(3);
+        var (herself, prey) = (anna.Player.body_player.Figure, anna.CopyOf(frog)!.Entity.Get<FigureVisual>().Figure);
+        Assert.False(prey.IsFlashing);
+
+        Assert.True(Flashes(prey, () => frog.healch--));
+        Assert.False(Flashes(herself, () => (player.maxHealth, player.Healch) = (80, 80)));
+        Assert.True(Flashes(herself, () => player.Healch = 50));
+        Assert.False(Flashes(herself, () => player.Healch = 60));
+
+        bool Flashes(Figure figure, Action change)
+        {
+            world.Settle();
+            change();
+            world.Step(3);
+            return figure.IsFlashing;
+        }
+    }
+
+    [Fact]
+    public void TheDevelopersSettingsShowTheFrameTimeAndSetUpOneInterfaceOnly()
+    {
+        using var world = TestWorld.Start(new GameSettings { ShowFrameTime = true, test_game = true });
+        Assert.True(world.Launch().Shows("3.8 ms (263 fps)"));
+
+        var anna = world.Enter("anna").Picture("frame-time");
+
+        Assert.True(anna.Click("Инвентарь").Shows("20.0 ms (50 fps)"));
+        Assert.Single(anna.Player.Entity.Scene.Entities, entity => entity.Find<MainCamera>() is not null);
     }
 
     [Fact]

@@ -60,6 +60,10 @@ public sealed class ControlTests : IDisposable
 
         anna.Hold(Key.W).Send(new FocusLostEvent());
         Assert.Equal(8, Pace(), 0.01f);
+
+        // The map hides the button from under her finger.
+        anna.Hold(button, pointer: 1).Press("Карта").Release(Vector2.Zero, pointer: 1).Press("Закрыть");
+        Assert.Equal(8, Pace(), 0.01f);
     }
 
     [Fact]

@@ -124,11 +124,7 @@ public sealed class TravelTests
             var anna = world.Enter($"anna{frames}", coins: 500, level: 5);
             anna.Line.RoundTrip = TimeSpan.FromMilliseconds(80);
             Ask(anna, Guide, 3);
-            for (int i = 0; i < frames; i++)
-            {
-                world.Step();
-                anna.Peer.Scenes.WaitForPreparations();
-            }
+            StepThroughLoads(world, anna, frames);
             world.Leave(anna);
             world.Kill(anna);
 
@@ -136,6 +132,48 @@ public sealed class TravelTests
             outcomes.Add((stored.name_scene, stored.transform_x, stored.transform_y, stored.coins));
         }
         Assert.Equal([("Online", -40, 30, 500), ("Online 1", 585, 40, 0)], outcomes);
+    }
+
+    [Fact]
+    public void ATakeoverInMidJourneyGivesTheFeeBackAndSendsTheFirstClientHome()
+    {
+        using var world = TestWorld.Start();
+        var first = world.Enter("anna", coins: 500, level: 5);
+        var second = world.Launch().Connect();
+        var traveller = first.OnServer;
+        first.Line.RoundTrip = TimeSpan.FromSeconds(8);
+        Ask(first, Guide, 3);
+        world.Until(() => traveller.Mony == 0);
+
+        second.LogIn("anna");
+        world.Until(() => first.Peer.Scenes.Active.BuildIndex == GameScenes.StartMenu);
+        world.Settle();
+
+        Assert.Equal(("Online", new Vector2(-40, 30), 500), Whereabouts(Assert.Single(world.Characters)));
+        Assert.Equal(Whereabouts(second.OnServer), Whereabouts(second.Player));
+        Assert.Single(first.Peer.Scenes.Loaded);
+        Assert.False(first.Peer.Find<LoadScreen>() is { IsShown: true });
+    }
+
+    [Fact]
+    public void ADeathAtAnyMomentOfAMoveLeavesBothSidesAtOnePlaceInTheDestination()
+    {
+        using var world = TestWorld.Start();
+        for (int frames = 1; frames <= 12; frames++)
+        {
+            var anna = world.Enter($"anna{frames}", level: 5, at: Glade.Middle);
+            anna.Line.RoundTrip = TimeSpan.FromMilliseconds(80);
+            Ask(anna, ForestBorder, 3);
+            StepThroughLoads(world, anna, frames);
+
+            anna.OnServer.Healch = 0;
+            world.Until(() => anna.IsPlaying && anna.OnServer.Entity.Scene.Name == "Online 1");
+            world.Settle();
+
+            Assert.Equal(Whereabouts(anna.OnServer), Whereabouts(anna.Player));
+            Assert.Contains(anna.Player.Entity.Position, (Vector2[])[new(505, -117), new(585, 40)]);
+            world.Kill(anna);
+        }
     }
 
     [Fact]
@@ -154,6 +192,15 @@ public sealed class TravelTests
         if (way == Guide) client.Player.ToServer.perehod_scens(index);
         else if (way == ForestBorder) client.Player.ToServer.perehod_scens_no_provodnic_les_les(index);
         else client.Player.ToServer.perehod_scens_no_provodnic_les_gorod(index);
+    }
+
+    static void StepThroughLoads(TestWorld world, TestClient client, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Step();
+            client.Peer.Scenes.WaitForPreparations();
+        }
     }
 
     static void Arrive(TestWorld world, TestClient client)

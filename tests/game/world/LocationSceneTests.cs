@@ -25,6 +25,28 @@ public sealed class LocationSceneTests : BarePeer
         });
     }
 
+    [Theory, MemberData(nameof(ShippedLocationsTests.Scenes), MemberType = typeof(ShippedLocationsTests))]
+    public void A_player_saved_against_the_edge_in_whole_units_comes_back_inside_it(string name)
+    {
+        var location = Load(name).Location;
+        var boundary = location.Landscape.Boundary;
+        var body = Place(Vector2.Zero, new SlidingBody(0.5f, Layers.Obstacle));
+        foreach (var (from, to) in boundary.Points.Zip(boundary.Points.Skip(1)))
+        {
+            var inwards = Vector2.Normalize(new Vector2(from.Y - to.Y, to.X - from.X));
+            for (float along = 0; along < 1; along += 0.02f)
+            {
+                var edge = Vector2.Lerp(from, to, along);
+                if (!location.Mesh.Contains(body.Entity.Position = edge + 3 * inwards)) continue;
+                body.MoveTo(edge);
+
+                body.MoveTo(body.Entity.Position = Vector2.Truncate(body.Entity.Position));
+
+                Assert.True(boundary.Contains(body.Entity.Position), $"Shut out at {body.Entity.Position}");
+            }
+        }
+    }
+
     [Fact]
     public void A_tree_fades_while_it_hides_the_player()
     {

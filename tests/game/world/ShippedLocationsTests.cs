@@ -3,8 +3,7 @@ namespace Backwoods.Tests;
 /// <summary>What loading cannot tell: that the shipped locations, once laid out, can be played.</summary>
 public sealed class ShippedLocationsTests
 {
-    /// <summary>A player's proximity zone.</summary>
-    const float Reach = 2.5f;
+    const float Reach = Opening_a_dialogue_online.Radius;
 
     /// <summary>Where respawns, guides and borders put a player down; the respawn point comes first.</summary>
     static readonly Dictionary<string, Vector2[]> Arrivals = new()

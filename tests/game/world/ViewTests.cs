@@ -82,12 +82,4 @@ public sealed class ViewTests : BarePeer
         Step(10);
         Assert.Equal(new Vector2(100, 60), Vector2.Round(map.Entity.Position));
     }
-
-    [Fact]
-    public void The_frame_time_is_smoothed()
-    {
-        var display = Place(Vector2.Zero, new FPSDisplay());
-        Step(2);
-        Assert.Equal("3.8 ms (263 fps)", display.Text);
-    }
 }

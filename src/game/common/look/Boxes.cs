@@ -39,9 +39,11 @@ public sealed class StatBar : Bar
     public Label Caption { get; } =
         new HudText { FontSize = 14, Align = Align.Center, Overflow = Overflow.Ellipsis };
 
-    /// <summary>Fills it by a share and writes that on it, as "30/100". A share of nothing is empty.</summary>
-    public void Show(int part, int whole) =>
-        (Value, Caption.Text) = (whole > 0 ? (float)part / whole : 0, $"{part}/{whole}");
+    /// <summary>The fill of a bar and its text, as "30/100". A share of nothing is empty.</summary>
+    public static (float Fill, string Text) Share(int part, int whole) =>
+        (whole > 0 ? (float)part / whole : 0, $"{part}/{whole}");
+
+    public void Show(int part, int whole) => (Value, Caption.Text) = Share(part, whole);
 }
 
 /// <summary>The stick that walks the character.</summary>

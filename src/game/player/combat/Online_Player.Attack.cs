@@ -17,7 +17,9 @@ public sealed partial class Online_Player
     public void Attak()
     {
         Poisk();
-        if (blIgrok is not null && !perezaradka) ToServer.CmdAttak();
+        if (blIgrok is null || perezaradka) return;
+        var inTheWay = Peer.Physics.LineCast(Entity.Position, blIgrok.Position, Peer.Physics.Mask(Layers.AimObstacle));
+        if (inTheWay is null or { Collider.IsTrigger: true }) ToServer.CmdAttak();
     }
 
     /// <summary>Attacks whichever target the server finds.</summary>

@@ -3,13 +3,14 @@ namespace Backwoods.Game;
 // Being hurt, and dying.
 public sealed partial class Online_Player
 {
-    /// <summary>How long a creature's hit holds regeneration back.</summary>
-    static readonly TimeSpan regenDelay = TimeSpan.FromSeconds(5);
+    /// <summary>The seconds for which a creature's hit holds regeneration back.</summary>
+    const float regenDelay = 5;
 
-    TimeSpan regenerationResumes;
+    /// <summary>On the server: the pause of regeneration that was started last.</summary>
+    Sequence? regenCoroutine;
 
     /// <summary>On the server: no creature has hit the player of late.</summary>
-    public bool canRegenerate => Peer.Time >= regenerationResumes;
+    bool canRegenerate = true;
 
     int ExperienceLostByDeath => (int)(Experience * 0.05f);
 
@@ -34,7 +35,18 @@ public sealed partial class Online_Player
         if (!Net.TakesCommands || journey is not null) Respawn();
     }
 
-    void StopHealthRegen() => regenerationResumes = Peer.Time + regenDelay;
+    void StopHealthRegen()
+    {
+        regenCoroutine?.Stop();
+        canRegenerate = false;
+        regenCoroutine = Run(EnableHealthRegenAfterDelay);
+    }
+
+    async Task EnableHealthRegenAfterDelay()
+    {
+        await Wait.Seconds(regenDelay);
+        canRegenerate = true;
+    }
 
     /// <summary>A creature has hit the player, which ends a search.</summary>
     [Targeted(70)]
@@ -50,7 +62,8 @@ public sealed partial class Online_Player
     void TrgDeatch_1()
     {
         meny_game_online_script.deatch_paneL(ExperienceLostByDeath);
-        Respawn();
+        // The server is about to put a traveller down at the arrival point, and would not hear of another place.
+        if (!isOnTheWay) Respawn();
     }
 
     internal void Respawn() => Entity.Teleport(Entity.Scene.Name switch

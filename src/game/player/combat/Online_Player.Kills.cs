@@ -43,7 +43,15 @@ public sealed partial class Online_Player
         Level++;
         skill_points++;
         Experience -= MaxExperience;
-        float growth = Level switch { <= 10 => 0.25f, <= 20 => 0.2f, _ => 0.15f };
+        float growth = Level switch
+        {
+            <= 10 => 0.25f,
+            <= 20 => 0.2f,
+            <= 30 => 0.15f,
+            <= 40 => 0.1f,
+            <= 50 => 0.05f,
+            _ => 0,
+        };
         MaxExperience += (int)(MaxExperience * growth);
     }
 }

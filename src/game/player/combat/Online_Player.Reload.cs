@@ -15,6 +15,7 @@ public sealed partial class Online_Player
     /// <summary>On the server: tells the owner what the magazine holds, outside any fight.</summary>
     void AnnounceMagazine() => ToOwner.RpcPerezaradka(0, 0, cartridges_p);
 
+    /// <summary>The reload button.</summary>
     [Command(7)]
     void CmdReloadWeapon() => ReloadWeapon();
 
@@ -48,13 +49,16 @@ public sealed partial class Online_Player
     async Task Perezaradka()
     {
         perezaradka = true;
-        var (total, magazine) = (item_wepon?.time_perezaridka ?? BareHandsReloadSeconds, item_wepon?.cartridges ?? 1);
+        var weapon = item_wepon;
+        float total = weapon?.time_perezaridka ?? BareHandsReloadSeconds;
         for (float elapsed = 0; elapsed < total; await Wait.Frame)
         {
             elapsed += Peer.FrameSeconds;
             ToOwner.RpcPerezaradkaBar(elapsed, total, cartridges_p);
         }
-        (cartridges_p, perezaradka) = (magazine, false);
+        // A weapon taken up meanwhile has a magazine of its own: an axe must not get a carbine's ten.
+        if (item_wepon == weapon) cartridges_p = weapon?.cartridges ?? 1;
         ToOwner.RpcPerezaradka(total, total, cartridges_p);
+        perezaradka = false;
     }
 }

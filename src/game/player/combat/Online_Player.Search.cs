@@ -8,7 +8,7 @@ public sealed partial class Online_Player
     /// <summary>Loot that fits into no entry is taken only while the inventory has fewer entries than this.</summary>
     const int LootEntryLimit = 16;
 
-    /// <summary>On the owning client: the search started last.</summary>
+    /// <summary>On the owning client: the search started last, until a move or a hit drops it.</summary>
     Sequence? myCoroutine;
 
     /// <summary>The player's proximity zone.</summary>
@@ -33,8 +33,12 @@ public sealed partial class Online_Player
     internal void StopSearch()
     {
         myCoroutine?.Stop();
+        myCoroutine = null;
         ClearPlayerAnim(PlayerAction.Сбор);
     }
+
+    /// <summary>The hair's breadth to the right by which a search ends.</summary>
+    void Nudge() => rb.MoveTo(Entity.Position + new Vector2(0.01f, 0));
 
     /// <summary>The search as the owning client plays it.</summary>
     async Task cr_obisk_tryp()
@@ -43,6 +47,7 @@ public sealed partial class Online_Player
         await Wait.Seconds(SearchSeconds);
         ToServer.cmd_obisk_tryp();
         SetPlayerAnim(PlayerAction.Покой);
+        Nudge();
     }
 
     /// <summary>Loots the corpse, or switches the bonfire, at which the player stands.</summary>
@@ -68,13 +73,13 @@ public sealed partial class Online_Player
     }
 
     /// <summary>An entry of loot is taken whole or not at all.</summary>
-    bool TryTakeLoot(Item_online loot)
+    bool TryTakeLoot(Corpse_interaction_online.Slot loot)
     {
-        string name = loot.item.itemName;
-        bool topsUp = slots.Any(slot => slot.slotName == name && slot.slotAmount + loot.amount <= SlotList.GrantStack);
+        var (name, count) = (loot.Item.item.itemName, loot.AmountItem);
+        bool topsUp = slots.Any(slot => slot.slotName == name && slot.slotAmount + count <= SlotList.GrantStack);
         if (!topsUp && slots.Count >= LootEntryLimit) return false;
-        AddEmptySlot(name, loot.amount);
-        ToOwner.AddItem(name, loot.amount);
+        AddEmptySlot(name, count);
+        ToOwner.AddItem(name, count);
         return true;
     }
 }

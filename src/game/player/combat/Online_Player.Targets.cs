@@ -27,7 +27,7 @@ public sealed partial class Online_Player
         foreach (var candidate in attackCandidates)
         {
             float distance = Vector2.Distance(Entity.Position, candidate.Position);
-            if (distance < distance_bl && IsValidTarget(candidate) && !IsObstacleBetween(candidate.Position))
+            if (distance < distance_bl && IsValidTarget(candidate) && !IsObstacleBetween(candidate, Layers.Obstacle))
                 (blIgrok, distance_bl) = (candidate.Entity, distance);
         }
     }
@@ -42,7 +42,7 @@ public sealed partial class Online_Player
     /// <summary>Only the server knows the parties.</summary>
     bool IsPartyMate(Entity player) => IsServer && Manager.ArePlayersInSameGroup(this, player.Get<Online_Player>());
 
-    bool IsObstacleBetween(Vector2 target) =>
-        Peer.Physics.CircleCast(Entity.Position, target, ShotRadius, Peer.Physics.Mask(Layers.Obstacle))
+    bool IsObstacleBetween(Collider target, string layer) =>
+        Peer.Physics.CircleCast(Entity.Position, target.Position, ShotRadius, Peer.Physics.Mask(layer))
             is { Collider.IsTrigger: false };
 }

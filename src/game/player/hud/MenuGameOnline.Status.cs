@@ -3,8 +3,11 @@ namespace Backwoods.Game;
 // The figures that the HUD and the inventory show of the character, and of the world around it.
 public sealed partial class MenuGameOnline
 {
-    /// <summary>The frames, and the seconds, since the frame rate was last shown.</summary>
-    (int frames, float timeElapsed) frameCount;
+    /// <summary>The frames since the frame rate was last shown.</summary>
+    int frames;
+
+    /// <summary>The seconds that those frames took.</summary>
+    float timeElapsed;
 
     (int Hour, int Minute) shownTime = (-1, -1);
 
@@ -21,15 +24,15 @@ public sealed partial class MenuGameOnline
 
     public void ShowHealth()
     {
-        BarHelch.Show(O_p.Healch, O_p.maxHealth);
-        bar_healch_inventory.Show(O_p.Healch, O_p.maxHealth);
+        (BarHelch.Value, TextHp.Text) = (bar_healch_inventory.Value, helch_inventory.Text) =
+            StatBar.Share(O_p.Healch, O_p.maxHealth);
         backpackHealth.Show(O_p.Healch, O_p.maxHealth);
     }
 
     public void ShowHunger()
     {
-        bar_hunger_panel.Show(O_p.Hunger, Online_Player.Maximum_hunger);
-        bar_hunger_inventory.Show(O_p.Hunger, Online_Player.Maximum_hunger);
+        (bar_hunger_panel.Value, text_hunger_panel.Text) = (bar_hunger_inventory.Value, text_hunger_inventory.Text) =
+            StatBar.Share(O_p.Hunger, Online_Player.Maximum_hunger);
         backpackHunger.Show(O_p.Hunger, Online_Player.Maximum_hunger);
     }
 
@@ -37,8 +40,8 @@ public sealed partial class MenuGameOnline
     public void ShowProgress()
     {
         lvl_text.Text = level_inventory.Text = $"Уровень: {O_p.Level}";
-        BarXp.Show(O_p.Experience, O_p.MaxExperience);
-        bar_experienc_inventory.Show(O_p.Experience, O_p.MaxExperience);
+        (BarXp.Value, textXp.Text) = (bar_experienc_inventory.Value, experions_inventory.Text) =
+            StatBar.Share(O_p.Experience, O_p.MaxExperience);
     }
 
     /// <summary>Shows the name, the damage, the speed, the regeneration and the coins.</summary>
@@ -63,9 +66,10 @@ public sealed partial class MenuGameOnline
 
     void CountFrame(float seconds)
     {
-        frameCount = (frameCount.frames + 1, frameCount.timeElapsed + seconds);
-        if (frameCount.timeElapsed < 1) return;
-        fpsText.Text = $"FPS: {MathF.Round(frameCount.frames / frameCount.timeElapsed)}";
-        frameCount = default;
+        frames++;
+        timeElapsed += seconds;
+        if (timeElapsed < 1) return;
+        fpsText.Text = $"FPS: {MathF.Round(frames / timeElapsed)}";
+        (frames, timeElapsed) = (0, 0);
     }
 }

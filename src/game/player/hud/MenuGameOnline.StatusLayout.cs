@@ -2,7 +2,7 @@ namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
 {
-    /// <summary>The HUD's bars of health, hunger and experience, each with its figures.</summary>
+    /// <summary>The HUD's bars of health, hunger and experience.</summary>
     readonly StatBar BarHelch = new(Theme.Health), bar_hunger_panel = new(Theme.Hunger), BarXp = new(Theme.Experience);
 
     /// <summary>The same three in the inventory.</summary>
@@ -28,6 +28,24 @@ public sealed partial class MenuGameOnline
 
     /// <summary>The inventory's paper doll, which wears what the player wears.</summary>
     public PaperDoll anim_inventory { get; } = new();
+
+    /// <summary>The health in figures, on the HUD.</summary>
+    Label TextHp => BarHelch.Caption;
+
+    /// <summary>The hunger in figures, on the HUD.</summary>
+    Label text_hunger_panel => bar_hunger_panel.Caption;
+
+    /// <summary>The experience in figures, on the HUD.</summary>
+    Label textXp => BarXp.Caption;
+
+    /// <summary>The health in figures, in the inventory.</summary>
+    Label helch_inventory => bar_healch_inventory.Caption;
+
+    /// <summary>The hunger in figures, in the inventory.</summary>
+    Label text_hunger_inventory => bar_hunger_inventory.Caption;
+
+    /// <summary>The experience in figures, in the inventory.</summary>
+    Label experions_inventory => bar_experienc_inventory.Caption;
 
     /// <summary>The main stats, for the inventory to place: at least 260 wide, and about 270 tall.</summary>
     Column panel_osnovnie_pokazateli => field ??= new Column(

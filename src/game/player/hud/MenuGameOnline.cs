@@ -35,7 +35,7 @@ public sealed partial class MenuGameOnline : Component
             BuildJournalWindows(),
             BuildDailyReward(),
             BuildGameMenu(),
-            panel_perehod,
+            BuildTravelRefusal(),
             microphoneQuestion,
             BuildPvpQuestion(),
             BuildDeathNotice(),

@@ -33,7 +33,7 @@ public sealed partial class Online_Player
         foreach (var candidate in aimCandidates)
         {
             float distance = Vector2.DistanceSquared(Entity.Position, candidate.Position);
-            if (candidate.Tag == Tags.Enemy && distance < nearest && !IsObstacleBetween(candidate.Position))
+            if (candidate.Tag == Tags.Enemy && distance < nearest && !IsObstacleBetween(candidate, Layers.AimObstacle))
                 (aimedAt, nearest) = (candidate.Entity, distance);
         }
     }

@@ -38,8 +38,7 @@ public sealed partial class Online_Player
     public void SetPlayerAnim(PlayerAction action) => Pose = Pose with { Actions = 1 << (int)action };
 
     /// <summary>Drops this pose, if it is the one taken.</summary>
-    public void ClearPlayerAnim(PlayerAction action) =>
-        Pose = Pose with { Actions = Pose.Actions & ~(1 << (int)action) };
+    void ClearPlayerAnim(PlayerAction action) => Pose = Pose with { Actions = Pose.Actions & ~(1 << (int)action) };
 
     /// <summary>On the owning client: plays one blow or shot, here and for everyone who watches.</summary>
     /// <param name="target">Whom to turn to, unless the stick says where to face.</param>
@@ -69,8 +68,10 @@ public sealed partial class Online_Player
     {
         if (movement.X != 0)
         {
-            StopSearch();
             SetPlayerAnim(HoldsFirearm ? PlayerAction.Бего_С_Оружием : PlayerAction.Бежать);
+            if (myCoroutine is null) return;
+            StopSearch();
+            Nudge();
         }
         else if (!isTimerRunning)
         {

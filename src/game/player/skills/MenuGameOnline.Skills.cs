@@ -35,7 +35,7 @@ public sealed partial class MenuGameOnline
     {
         chosenSkill?.Selected = false;
         (chosenSkill, tile.Selected) = (tile, true);
-        image_navok.Sprite = Content.Art[tile.Skill.Picture];
+        image_navok.Sprite = tile.Picture;
         (name_navok.Text, opisanie_navok.Text) = (tile.Skill.Title, tile.Skill.Description);
         ShowSkills();
     }

@@ -22,8 +22,20 @@ public sealed partial class MenuGameOnline
     /// <summary>On the HUD; amber while there are points to spend.</summary>
     HudButton skillsButton = null!;
 
+    /// <summary>The picture of the health skill.</summary>
+    Sprite sprite_healch => Content.Art["skills/health"];
+
+    /// <summary>The picture of the damage skill.</summary>
+    Sprite sprite_damage => Content.Art["skills/damage"];
+
+    /// <summary>The picture of the regeneration skill.</summary>
+    Sprite sprite_regen => Content.Art["skills/regen"];
+
     TitledWindow BuildSkills()
     {
+        navok_col_up_healch = new SkillTile(PersonalSkill.Health, sprite_healch, vibor_navok_healch);
+        navok_col_up_damage = new SkillTile(PersonalSkill.Damage, sprite_damage, vibor_navok_damag);
+        navok_col_up_regen = new SkillTile(PersonalSkill.Regeneration, sprite_regen, vibor_navok_regen);
         panel_navok = new TitledWindow("Навыки")
         {
             Icon = Icons.Skills,
@@ -31,10 +43,7 @@ public sealed partial class MenuGameOnline
             Visible = false,
             Content =
             [
-                new Row(
-                    navok_col_up_healch = new SkillTile(PersonalSkill.Health, vibor_navok_healch),
-                    navok_col_up_damage = new SkillTile(PersonalSkill.Damage, vibor_navok_damag),
-                    navok_col_up_regen = new SkillTile(PersonalSkill.Regeneration, vibor_navok_regen)) { Gap = 12 },
+                new Row(navok_col_up_healch, navok_col_up_damage, navok_col_up_regen) { Gap = 12 },
                 new Card(new Row(
                     image_navok,
                     new Column(name_navok, opisanie_navok) { Grow = 1, Gap = 2 }) { Gap = 14 }),

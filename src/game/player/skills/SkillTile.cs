@@ -5,15 +5,15 @@ sealed class SkillTile : Button
 {
     readonly StatBar progress = new(Theme.Experience);
 
-    public SkillTile(PersonalSkill skill, Action onClick)
+    public SkillTile(PersonalSkill skill, Sprite picture, Action onClick)
     {
-        (Skill, OnClick, Style, Width, Padding) = (skill, onClick, Theme.ListRow, 160, 12);
-        var picture = new Image(Peer.Current.Content.Art[skill.Picture]) { Height = 88 };
+        (Skill, Picture, OnClick, Style, Width, Padding) = (skill, picture, onClick, Theme.ListRow, 160, 12);
         var title = new Label(skill.Title) { Bold = true, Align = Align.Center };
-        Children = [new Column(picture, title, progress) { Grow = 1 }];
+        Children = [new Column(new Image(picture) { Height = 88 }, title, progress) { Grow = 1 }];
     }
 
     public PersonalSkill Skill { get; }
+    public Sprite Picture { get; }
 
     public int Level
     {

@@ -97,8 +97,7 @@ public sealed partial class Online_Player
 
     void ShowHealth()
     {
-        Overhead.BarHelchNadGolovoi.Fill = maxHealth > 0 ? (float)Healch / maxHealth : 0;
-        Overhead.healchTextNadGolovoi.Text = $"{Healch}/{maxHealth}";
+        (Overhead.BarHelchNadGolovoi.Fill, Overhead.healchTextNadGolovoi.Text) = StatBar.Share(Healch, maxHealth);
         OwnHud?.ShowHealth();
     }
 

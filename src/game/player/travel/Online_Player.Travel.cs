@@ -7,6 +7,9 @@ public sealed partial class Online_Player
     /// <summary>On the server: the approved move that the client has not finished yet.</summary>
     Route? journey;
 
+    /// <summary>On the owning client: from the approval of a move until the server has followed.</summary>
+    bool isOnTheWay;
+
     /// <summary>On the server: finishes the move to this location, if it is the approved one.</summary>
     public void Arrive(int sceneIndex)
     {
@@ -71,7 +74,7 @@ public sealed partial class Online_Player
     /// <summary>Takes the client to another location. The load screen stays until the server has followed.</summary>
     async Task PerenosLoaderGameScene(int sceneIndex, Vector2 transfor_position)
     {
-        IsInPlay = false;
+        (IsInPlay, isOnTheWay) = (false, true);
         meny_game_online_script.ShowMap(false);
         var origin = Entity.Scene;
         var loadScreen = Peer.Get<LoadScreen>();
@@ -79,12 +82,12 @@ public sealed partial class Online_Player
         await Peer.Scenes.Load(sceneIndex);
 
         loadScreen.Show(0.7f, "Перемещаем информацию на новую сцену");
-        foreach (var traveller in companions.Prepend(Entity)) traveller.MoveTo(Peer.Scenes.Loaded[^1]);
+        foreach (var traveller in Companions.Prepend(Entity)) traveller.MoveTo(Peer.Scenes.Loaded[^1]);
+        Entity.Teleport(transfor_position);
         Log.Info(origin.Name);
         await Peer.Scenes.Unload(origin);
 
         loadScreen.Show(0.7f, "Получаем актуальные данные о локации");
-        Entity.Teleport(transfor_position);
         updateInfoPlayerCanvas();
         Manager.Client!.Send(new PerenosScene(sceneIndex));
         map_camera.start_2();

@@ -27,8 +27,9 @@ public sealed partial class bonfire_interaction_online : NetComponent
 
     protected override void OnStartClient()
     {
-        var flame = new Figure(Peer.Content.Rigs["bonfire"], anim) { Phase = Peer.Random.NextSingle() };
-        Entity.Add(new FigureVisual(flame, SortingLayers.Standing));
+        // The flame.
+        var faier = new Figure(Peer.Content.Rigs["bonfire"], anim) { Phase = Peer.Random.NextSingle() };
+        Entity.Add(new FigureVisual(faier, SortingLayers.Standing));
         Point_lighte = Entity.CreateChild("Light", new Vector2(0, 0.6f));
         Point_lighte.Add(new PointLight(13, Color.Parse("#ffc478")) { Flicker = 0.15f });
         ShowFlame();

@@ -34,6 +34,9 @@ public sealed class CreatureCatalogue
         entry.Require(kind is { damag: >= 0, speed: >= 0, xp: >= 0 }, "damag, speed and xp must not be negative");
         entry.Require(kind.TriggerRadius is > 0 and <= MaxTriggerRadius,
             $"triggerRadius must be above 0 and at most {MaxTriggerRadius}");
+        // The clip loops by itself while the strikes go on; at any other length it would show blows that are not dealt.
+        entry.Require(kind.Rig.LengthOf("strike") == kind.interval_attack,
+            $"the clip \"strike\" of rigs/{kind.Rig}.yaml must last exactly interval_attack");
         entry.Require(kind.CorpseLifetime > 0, "corpseLifetime must be above 0");
         foreach (var loot in kind.Loot)
         {

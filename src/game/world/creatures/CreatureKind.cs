@@ -43,6 +43,10 @@ public sealed class CreatureKind
     [YamlIgnore]
     public float Height => -Rig.Box.Min.Y / Sprite.UnitsPerWorldUnit + 0.3f;
 
+    /// <summary>The name of its corpse's template.</summary>
+    [YamlIgnore]
+    public string prefab_deach => $"Corpse of {name_npc}";
+
     public required Sprite Corpse { get; init; }
 
     /// <summary>How long the corpse lies if nobody empties it.</summary>

@@ -11,7 +11,9 @@ sealed class CreatureView
     readonly Entity entity;
     readonly CreatureKind kind;
     readonly Animator anim = new(Calm, Striking, Running);
-    readonly Figure figure;
+
+    /// <summary>The creature's picture.</summary>
+    readonly Figure image_nps;
 
     /// <summary>The health bar.</summary>
     readonly BarVisual BarHelch;
@@ -21,8 +23,8 @@ sealed class CreatureView
     public CreatureView(Entity entity, CreatureKind kind)
     {
         (this.entity, this.kind, lastPosition) = (entity, kind, entity.Position);
-        figure = new Figure(kind.Rig, anim) { Phase = entity.Peer.Random.NextSingle() };
-        entity.Add(new FigureVisual(figure, SortingLayers.Standing));
+        image_nps = new Figure(kind.Rig, anim) { Phase = entity.Peer.Random.NextSingle() };
+        entity.Add(new FigureVisual(image_nps, SortingLayers.Standing));
         MapMark.Add(entity, "creature");
 
         bool hostile = kind.Tag == CreatureTag.Enemy;
@@ -42,7 +44,7 @@ sealed class CreatureView
 
     public void ShowHealth(int health) => BarHelch.Fill = (float)health / kind.maxHealth;
 
-    public void Flash() => figure.Flash();
+    public void Flash() => image_nps.Flash();
 
     public void Face(bool left) => entity.Scale = new Vector2(left ? -1 : 1, 1);
 
@@ -56,7 +58,7 @@ sealed class CreatureView
 
     public void NoticeMotion()
     {
-        figure.SetLocal(Moving, entity.Position != lastPosition);
+        image_nps.SetLocal(Moving, entity.Position != lastPosition);
         lastPosition = entity.Position;
     }
 }

@@ -32,6 +32,9 @@ public sealed partial class NPC_Aggressive(CreatureKind kind) : NetComponent
     [Synced(3, nameof(OnBehaviourChanged))]
     public partial bool run { get; set; }
 
+    /// <summary>The parent of corpses. Each location has its own.</summary>
+    Entity obgect => Entity.Scene.Find(LocationScene.CorpsesName)!;
+
     /// <summary>The template of a kind, which bears the kind's name.</summary>
     public static NetTemplate Template(CreatureKind kind) => new(kind.name_npc, entity =>
     {
@@ -49,8 +52,7 @@ public sealed partial class NPC_Aggressive(CreatureKind kind) : NetComponent
     }
 
     /// <summary>On the server: leaves the corpse.</summary>
-    public void Deatch() => Peer.Network.Server!.Spawn(
-        Corpse_interaction_online.TemplateName(kind), Entity.Scene.Find(LocationScene.CorpsesName)!, Entity.Position);
+    public void Deatch() => Peer.Network.Server!.Spawn(kind.prefab_deach, obgect, Entity.Position);
 
     protected override void OnCreate()
     {

@@ -5,6 +5,12 @@ public sealed class Landscape
 {
     const float WallThickness = 0.7f, EdgeSpacing = 1.5f, MeetingRoom = 3.5f;
 
+    /// <summary>
+    /// How much thicker the fence is on its outer side. A place is saved in whole units, and whoever that puts into
+    /// the fence must be pushed out on the inner side.
+    /// </summary>
+    const float FenceDepth = 2;
+
     /// <summary>Scenery goes on so far beyond the outline that the widest view ends within it.</summary>
     static readonly Vector2 Surroundings = new(48, 32);
 
@@ -40,7 +46,8 @@ public sealed class Landscape
         AddFootprints(Grown.Where(placed => Boundary.Contains(placed.At)));
         // The fence covers the small fry of the edge, but a crag reaches well in front of it.
         AddFootprints(edge.Where(placed => placed.Prop.Fades));
-        Fence = [.. Solid(ring, 2 * WallThickness)];
+        var fenceLine = Curves.Grow(Boundary.Points, FenceDepth / 2);
+        Fence = [.. Solid([.. fenceLine, fenceLine[0]], 2 * WallThickness + FenceDepth)];
     }
 
     /// <summary>The line that nobody crosses.</summary>

@@ -1,8 +1,7 @@
 namespace Backwoods.Game;
 
 /// <summary>
-/// On the server: keeps an area stocked with one kind of creature, one newcomer a step. The creatures are the
-/// children of its entity.
+/// On the server: keeps an area stocked with one kind of creature, one newcomer a step.
 /// </summary>
 /// <param name="enemy">The kind that it makes.</param>
 /// <param name="max_obg">How many it keeps alive.</param>
@@ -11,9 +10,12 @@ public sealed partial class SpawnerOnline(CreatureKind enemy, int max_obg, IRead
 {
     readonly List<Triangle> triangles = TriangulatePolygon(spawnArea);
 
+    /// <summary>The parent of its creatures; every child counts towards the quota.</summary>
+    Entity obgect => Entity;
+
     protected override void OnStep(float seconds)
     {
-        if (Entity.Children.Count < max_obg) CommandSpawnObgect();
+        if (obgect.Children.Count < max_obg) CommandSpawnObgect();
     }
 
     /// <summary>Makes one creature. Every triangle is as likely as any other, whatever its size.</summary>
@@ -21,7 +23,7 @@ public sealed partial class SpawnerOnline(CreatureKind enemy, int max_obg, IRead
     {
         if (triangles.Count == 0) return;
         var point = GetRandomPointInTriangle(triangles[Peer.Random.Next(triangles.Count)]);
-        Peer.Network.Server?.Spawn(enemy.name_npc, Entity, Entity.Position + point);
+        Peer.Network.Server?.Spawn(enemy.name_npc, obgect, Entity.Position + point);
     }
 
     /// <summary>Without the root the points would crowd towards the first corner.</summary>

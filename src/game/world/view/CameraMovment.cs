@@ -15,7 +15,9 @@ public sealed class CameraMovment(Entity player) : Component
     /// <summary>The seconds for which the timed follow has run.</summary>
     float time_delayhp;
 
-    Rect bounds;
+    /// <summary>The bounds of the map, in world units.</summary>
+    float mapMinX, mapMaxX, mapMinY, mapMaxY;
+
     Entity pin = null!;
 
     /// <summary>Shows the map over the world.</summary>
@@ -29,6 +31,12 @@ public sealed class CameraMovment(Entity player) : Component
 
     /// <summary>The length of the timed follow, in seconds.</summary>
     public float time_delay { get; init; } = 1;
+
+    /// <summary>What outlines the map of the location that the camera is in.</summary>
+    MapBounds mapRenderer => Entity.Scene.Get<MapBounds>(LocationScene.MapBoundsName);
+
+    /// <summary>Where the timed follow leads.</summary>
+    Vector2 plaerVecrot => player.Position;
 
     /// <summary>Makes the map camera object in the player's scene, switched off.</summary>
     public static CameraMovment Create(Entity player)
@@ -69,13 +77,17 @@ public sealed class CameraMovment(Entity player) : Component
     protected override void OnStep(float seconds)
     {
         if (activ_time_map != Armed) return;
-        Entity.Position = Vector2.Lerp(Entity.Position, player.Position, Math.Min(speed * seconds, 1));
+        Entity.Position = Vector2.Lerp(Entity.Position, plaerVecrot, Math.Min(speed * seconds, 1));
         time_delayhp += seconds;
         if (time_delayhp >= time_delay) (activ_time_map, time_delayhp) = (0, 0);
     }
 
     /// <summary>Reads the bounds of the map.</summary>
-    void mapRenderUp() => bounds = Entity.Scene.Get<MapBounds>(LocationScene.MapBoundsName).Area;
+    void mapRenderUp()
+    {
+        var area = mapRenderer.Area;
+        (mapMinX, mapMaxX, mapMinY, mapMaxY) = (area.Min.X, area.Max.X, area.Min.Y, area.Max.Y);
+    }
 
     /// <summary>Drags the map with the pointer.</summary>
     void panCamer(InputState input)
@@ -89,7 +101,7 @@ public sealed class CameraMovment(Entity player) : Component
     /// <summary>Shows as much of the map as fills the window, whatever its shape is by now.</summary>
     void Fit()
     {
-        cam.Size = Math.Min(bounds.Height, bounds.Width / cam.Aspect) / 2;
+        cam.Size = Math.Min(mapMaxY - mapMinY, (mapMaxX - mapMinX) / cam.Aspect) / 2;
         if (activ_time_map != Armed) Entity.Teleport(ClampCamera(Entity.Position));
         pin.Teleport(player.Position);
     }
@@ -98,6 +110,7 @@ public sealed class CameraMovment(Entity player) : Component
     Vector2 ClampCamera(Vector2 target)
     {
         var half = new Vector2(cam.Size * cam.Aspect, cam.Size);
-        return Vector2.Min(Vector2.Max(target, bounds.Min + half), bounds.Max - half);
+        var (least, most) = (new Vector2(mapMinX, mapMinY) + half, new Vector2(mapMaxX, mapMaxY) - half);
+        return Vector2.Min(Vector2.Max(target, least), most);
     }
 }

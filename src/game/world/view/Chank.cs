@@ -24,10 +24,13 @@ public sealed class Chank : Component
 
     Sequence? passes;
 
+    /// <summary>The keeper of the streamed objects, in the location that the camera is in.</summary>
+    ManagerChank chunkStorage => Entity.Scene.Get<ManagerChank>(LocationScene.ChunksName);
+
     /// <summary>Streams the location that the camera is in, from now on, in place of any earlier one.</summary>
     public void start_chank()
     {
-        objectsToActivate = Entity.Scene.Get<ManagerChank>(LocationScene.ChunksName).chunkObjects;
+        objectsToActivate = chunkStorage.chunkObjects;
         passes?.Stop();
         passes = Repeat(checkInterval, CheckActivation);
     }

@@ -22,10 +22,10 @@ public sealed class TransparencyManager(SortingGroup sorGrop) : Component, ITrig
     /// <summary>Sets a picture's alpha and keeps its colour.</summary>
     static void SetTransparency(SpriteVisual picture, float alpha) => picture.Color = picture.Color.WithAlpha(alpha);
 
-    void Apply(Collider other, SortingLayer layer, float alpha)
+    void Apply(Collider other, SortingLayer layer, float transparentAlpha)
     {
         if (other.Entity.Find<SpriteVisual>() is not { } picture) return;
         sorGrop.Layer = layer;
-        SetTransparency(picture, alpha);
+        SetTransparency(picture, transparentAlpha);
     }
 }

@@ -14,11 +14,8 @@ public sealed partial class MenuGameOnline
 
     public void OfferTalkWith(NPC_Kvest person) => (npc_dialog, Interaction_Button.Visible) = (person, true);
 
-    public void WalkAwayFrom(NPC_Kvest person)
-    {
-        if (person != npc_dialog) return;
+    public void WalkAwayFromTalk() =>
         (npc_dialog, Interaction_Button.Visible, panel_window_original.Visible) = (null, false, false);
-    }
 
     /// <param name="thing">A corpse, a bonfire or nothing.</param>
     public void OfferSearchOf(Entity? thing)

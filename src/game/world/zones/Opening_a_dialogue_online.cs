@@ -6,13 +6,12 @@ namespace Backwoods.Game;
 /// </summary>
 public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerListener
 {
-    const float Radius = 3;
+    public const float Radius = 3;
 
+    /// <summary>The player whose reach it is.</summary>
     Online_Player O_p = null!;
-    Trigger reach = null!;
 
-    /// <summary>On the owning client: what the server was last told that the player stands at.</summary>
-    Entity? reported;
+    Trigger reach = null!;
 
     /// <summary>On the owning client: a crossing was asked for, and is neither refused nor complete.</summary>
     public bool hasCollided { get; set; }
@@ -29,31 +28,27 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
         if (IsServer || IsLocalPlayer) reach = Entity.Add(new Trigger(Shape.Circle(Radius), Layers.Interactive));
     }
 
-    protected override void OnStep(float seconds)
-    {
-        meny_game_online?.OfferSearchOf(O_p.bl_game_obg);
-        if (!IsLocalPlayer || O_p.bl_game_obg == reported) return;
-        reported = O_p.bl_game_obg;
-        if (reported is not null) ToServer.cmd_bl_obg(reported);
-    }
+    protected override void OnStep(float seconds) => meny_game_online?.OfferSearchOf(O_p.bl_game_obg);
 
     void ITriggerListener.OnEnter(Collider other)
     {
-        if (IsSearchable(other.Entity)) Consider(other.Entity);
+        if (IsSearchable(other.Entity)) StandAt(other.Entity);
         else if (other.Tag == Tags.TalkingCharacter) meny_game_online?.OfferTalkWith(other.Entity.Get<NPC_Kvest>());
         else if (other.Tag is Tags.ForestBorder or Tags.TownBorder && IsLocalPlayer) Cross(other.Tag);
     }
 
+    // A bonfire counts only as the player comes up to it, so a corpse beside it always wins.
+    void ITriggerListener.OnStay(Collider other)
+    {
+        if (other.Tag == Tags.Corpse) StandAt(other.Entity);
+    }
+
     void ITriggerListener.OnExit(Collider other)
     {
-        if (other.Tag == Tags.TalkingCharacter) meny_game_online?.WalkAwayFrom(other.Entity.Get<NPC_Kvest>());
+        if (other.Tag == Tags.TalkingCharacter) meny_game_online?.WalkAwayFromTalk();
+        if (other.Tag is Tags.Corpse or Tags.Bonfire) O_p.bl_game_obg = null;
         // One that is emptied or rots away under the player's feet is no reason to close anything.
         if (other is { Tag: Tags.Corpse, IsDestroyed: false }) meny_game_online?.inventory_panel.Visible = false;
-        if (other.Entity != O_p.bl_game_obg) return;
-
-        O_p.bl_game_obg = null;
-        for (int i = 0; i < reach.Inside.Count; i++)
-            if (IsSearchable(reach.Inside[i].Entity)) Consider(reach.Inside[i].Entity);
     }
 
     static bool IsSearchable(Entity? thing) => thing is { IsDestroyed: false, Tag: Tags.Corpse or Tags.Bonfire };
@@ -65,10 +60,10 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
         if (CanSearch(obg)) O_p.bl_game_obg = obg;
     }
 
-    /// <summary>The latest counts, but a corpse goes before a bonfire.</summary>
-    void Consider(Entity thing)
+    void StandAt(Entity thing)
     {
-        if (thing.Tag == Tags.Corpse || O_p.bl_game_obg?.Tag != Tags.Corpse) O_p.bl_game_obg = thing;
+        O_p.bl_game_obg = thing;
+        if (IsLocalPlayer) ToServer.cmd_bl_obg(thing);
     }
 
     void Cross(string border)

@@ -29,6 +29,8 @@ public sealed class Figure(Rig rig, Animator? animator = null)
     /// <summary>The name of the clip that is playing.</summary>
     public string Playing => Current.Name;
 
+    public bool IsFlashing => flashLeft > 0;
+
     Clip Current => clip ?? Choose();
 
     /// <summary>What a part shows, if anything.</summary>
@@ -92,7 +94,7 @@ public sealed class Figure(Rig rig, Animator? animator = null)
             var painted = Vector2.CopySign(Split(rig.Rest[part]).Scale * scale, size);
             var color = (tint * rig.Parts[part].Tint) with { A = tint.A * rig.Parts[part].Tint.A * poses[part].Alpha };
             painter.Draw(sprite, places[part].Translation, painted, size / painted, degrees, color);
-            if (flashLeft <= 0 || rig.Parts[part].Name == Shadow) continue;
+            if (!IsFlashing || rig.Parts[part].Name == Shadow) continue;
             var white = Color.White.WithAlpha(color.A * flashLeft / FlashSeconds);
             painter.Draw(sprite, places[part].Translation, painted, size / painted, degrees, white, blank: true);
         }

@@ -53,6 +53,9 @@ public sealed class Rig
 
     public bool HasPart(string part) => indices.ContainsKey(part);
 
+    /// <summary>The seconds that a clip lasts; none if no state plays it.</summary>
+    public float? LengthOf(string clip) => Array.Find(States, state => state.Clip.Name == clip).Clip?.Length;
+
     public override string ToString() => Name;
 
     internal int IndexOf(string part) => IndexOf(part, "parts");

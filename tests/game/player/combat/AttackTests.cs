@@ -109,6 +109,17 @@ public sealed class AttackTests : IDisposable
     }
 
     [Fact]
+    public void A_weapon_taken_up_during_a_reload_keeps_its_own_magazine()
+    {
+        var anna = Gunner($"{Clip},1;Нож,1;").Click("Перезарядка");
+
+        anna.Player.ToServer.nadet_predmet("Нож", 1);
+        world.Wait(3);
+
+        Assert.Equal((1, "1/1", false), (anna.OnServer.cartridges_p, Magazine(anna), anna.Player.perezaradka));
+    }
+
+    [Fact]
     public void The_magazine_text_is_true_after_a_login_and_a_move_and_counts_every_stack()
     {
         var anna = Gunner($"{Clip},45;");

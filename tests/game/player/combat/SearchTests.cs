@@ -33,7 +33,7 @@ public sealed class SearchTests : IDisposable
         world.Settle();
 
         anna.Search();
-        Assert.Equal(left, string.Join(',', bear.slots.Select(loot => loot.item)));
+        Assert.Equal(left, string.Join(',', bear.slots.Select(loot => loot.Item.item)));
 
         world.Wait(56);
         Assert.True(anna.Shows("Обыскать"));
@@ -55,7 +55,9 @@ public sealed class SearchTests : IDisposable
         world.Wait(4);
         Assert.Empty(anna.OnServer.slots);
 
+        float before = anna.Player.Entity.Position.X;
         Assert.NotEmpty(anna.Search().OnServer.slots);
+        Assert.Equal(before + 0.01f, anna.OnServer.Entity.Position.X, 0.001f);
     }
 
     [Fact]

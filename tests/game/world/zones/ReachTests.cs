@@ -14,7 +14,8 @@ public sealed class ReachTests : IDisposable
         var anna = world.Enter("anna", at: Glade.Middle);
         anna.GoTo(fire.Position + new Vector2(5, 0)).GoTo(fire.Position + new Vector2(1.5f, 0));
 
-        anna.Search().Search("Разжечь");
+        Assert.False(anna.Search().Shows("Разжечь"));
+        anna.GoTo(Glade.Middle).GoTo(fire.Position).Search("Разжечь");
         Assert.Equal((1, 1), (anna.OnServer.slots.Count, anna.OnServer.p_s.fires_used));
 
         Assert.False(anna.GoTo(Glade.Middle).Shows("Потушить"));
