@@ -28,6 +28,9 @@ public sealed class PhysicsWorld : Subsystem
         return new LayerMask(bits);
     }
 
+    /// <summary>Gives a layer a second name.</summary>
+    public void Alias(string alias, string layer) => layers[alias] = IndexOf(layer);
+
     /// <summary>Replaces the contents of <paramref name="found"/> with the colliders that touch a circle.</summary>
     public void OverlapCircle(Vector2 center, float radius, LayerMask mask, List<Collider> found)
     {
