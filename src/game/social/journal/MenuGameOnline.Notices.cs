@@ -1,7 +1,7 @@
 namespace Backwoods.Game;
 
-// The boxes that all pages of the journal share. Questions have boxes of their own, so that an answer from the server
-// never takes the place of one that the player is still reading.
+// The boxes that all pages of the journal share. Questions are asked in other boxes than these answers, which would
+// otherwise take their place while the player is still reading.
 public sealed partial class MenuGameOnline
 {
     /// <summary>The box in which social answers are shown until the player closes it.</summary>

@@ -89,7 +89,7 @@ public sealed partial class MenuGameOnline
         button_actv_mission.Enabled = viewed.id_mission != activeMission;
         button_actv_mission.OnClick = () => button_active_mission(viewed);
         button_ex_mission.Visible = viewed.IsOpen && isSide;
-        button_ex_mission.OnClick = () => panel_info_gornal.Ask(
+        button_ex_mission.OnClick = () => journalQuestion.Ask(
             "Отказ от задания", $"Задание «{viewed.Name_mission}» больше не предложат. Отказаться?", "Да, отказаться",
             () => mission_refuse(viewed.id_mission, viewed.Name_mission));
     }
