@@ -141,17 +141,24 @@ go_online() {
     await_button "Войти" 760 505
 }
 
+# fill_in LOGIN PASSWORD: into a panel that has just opened, empty.
+fill_in() {
+    write "$1"
+    xdotool key Tab
+    write "$2"
+}
+
 # register LOGIN PASSWORD: ends on the login panel, which then holds both.
 register() {
     click 260 353 # Регистрация
     await_button "Зарегистрироваться" 760 560
-    write "$1"
-    xdotool key Tab
-    write "$2"
+    fill_in "$@"
     click 745 455 # the licence agreement
     click 745 499 # the privacy policy
     xdotool key Return
     press "Перейти ко входу" 760 405
+    await_button "Войти" 760 505
+    fill_in "$@"
 }
 
 log_in() {

@@ -6,7 +6,8 @@ sealed class DataFolder
     DataFolder(string root) => Root = root;
 
     public static string Default => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "backwoods");
 
     public string Root { get; }
@@ -19,12 +20,29 @@ sealed class DataFolder
             var folder = new DataFolder(Directory.CreateDirectory(path).FullName);
             Directory.CreateDirectory(Path.Combine(folder.Root, "logs"));
             string settings = Path.Combine(folder.Root, Settings.FileName);
-            if (!File.Exists(settings)) File.Copy(ContentFolder.Shipped.PathOf(Settings.FileName), settings, overwrite: true);
+            if (!File.Exists(settings))
+                File.Copy(ContentFolder.Shipped.PathOf(Settings.FileName), settings, overwrite: true);
             return folder;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new StartException($"The data folder \"{path}\" cannot be used: {fault.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Keeps the database to this program until disposed of. Two worlds on one database could both hold a character,
+    /// and the later save would undo the other. The system lets go of the lock however the program ends.
+    /// </summary>
+    public IDisposable ClaimDatabase()
+    {
+        try
+        {
+            return File.Open(Path.Combine(Root, "backwoods.lock"), FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            throw new StartException($"Is another game running on this data folder? {fault.Message}");
         }
     }
 

@@ -5,7 +5,7 @@ namespace Backwoods.App;
 /// <summary>A server peer on a thread of its own, stepped by the wall clock.</summary>
 sealed class DedicatedServer
 {
-    /// <summary>A server that has fallen farther behind than this lets the time go instead of racing after it.</summary>
+    /// <summary>A server farther behind than this lets the time go instead of racing after it.</summary>
     static readonly TimeSpan LongestCatchUp = TimeSpan.FromSeconds(1);
 
     readonly Peer peer;

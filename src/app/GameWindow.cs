@@ -7,7 +7,7 @@ static class GameWindow
 {
     public const string FirstFrameLine = "Окно игры открыто";
 
-    /// <summary>After a longer stall, such as a window being dragged, the game goes on rather than catching up.</summary>
+    /// <summary>After a longer stall, such as a window being dragged, the game does not catch up.</summary>
     static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(0.25);
 
     public static Window Open(GameContent content) => new("Глухомань", content.Typeface, content.Art["icon"]);

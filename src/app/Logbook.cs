@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Backwoods.App;
 
-/// <summary>Writes the logs of all roles to the console and a file, on its own thread: a step never waits for either.</summary>
+/// <summary>Writes all roles' logs to the console and a file, on its own thread, so that no step waits.</summary>
 sealed class Logbook : IDisposable
 {
     /// <summary>If the console is stuck, lines beyond this many are dropped instead of filling the memory.</summary>

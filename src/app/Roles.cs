@@ -17,7 +17,7 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
     public bool Play()
     {
         // The backend starts while the content loads and the window opens.
-        using var backend = new BundledBackend(StartBackend(AnyLoopbackUrl));
+        using var backend = StartBackend(AnyLoopbackUrl);
         Window? window = GameWindow.Open(content.Value);
         try
         {
@@ -39,7 +39,7 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
     {
         var address = Settings.Address("--listen", listen ?? settings.Listen);
         string url = backendUrl is null ? settings.BackendBaseUrl : Settings.Url("--backend", backendUrl);
-        using var bundled = url == "" ? new BundledBackend(StartBackend(AnyLoopbackUrl)) : null;
+        using var bundled = url == "" ? StartBackend(AnyLoopbackUrl) : null;
         return Serve(address, bundled?.Url ?? url, _ => stop.WaitHandle.WaitOne());
     }
 
@@ -53,13 +53,13 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
 
     public bool Backend(string? listen)
     {
-        using var backend = new BundledBackend(StartBackend(Settings.Url("--listen", listen ?? settings.BackendListen)));
+        using var backend = StartBackend(Settings.Url("--listen", listen ?? settings.BackendListen));
         logbook.For("backend").Info($"Бэкенд готов к работе: {backend.Url}");
         stop.WaitHandle.WaitOne();
         return true;
     }
 
-    /// <summary>Runs a server for as long as <paramref name="meanwhile"/> takes, then stops it in the orderly way.</summary>
+    /// <summary>Runs a server while <paramref name="meanwhile"/> does, then stops it in the orderly way.</summary>
     bool Serve(NetAddress address, string backendUrl, Action<DedicatedServer> meanwhile)
     {
         using var backend = new HttpService(backendUrl);
@@ -85,16 +85,22 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         if (pictures.IsFaulted) pictures.GetAwaiter().GetResult();
     }
 
-    Task<BackendHost> StartBackend(string url)
+    BundledBackend StartBackend(string url)
     {
         var log = logbook.For("backend");
         var options = new BackendOptions { ListenUrl = url, DataFolder = folder.Root, Smtp = settings.Smtp };
-        return BackendHost.StartAsync(options, (level, text) => log.Write(
-            level >= LogLevel.Error ? Severity.Error : level == LogLevel.Warning ? Severity.Warning : Severity.Info, text));
+        return new BundledBackend(folder.ClaimDatabase(), BackendHost.StartAsync(options, Write));
+
+        void Write(LogLevel level, string text) => log.Write(level switch
+        {
+            >= LogLevel.Error => Severity.Error,
+            LogLevel.Warning => Severity.Warning,
+            _ => Severity.Info,
+        }, text);
     }
 
     /// <summary>A backend that may still be starting.</summary>
-    sealed class BundledBackend(Task<BackendHost> starting) : IDisposable
+    sealed class BundledBackend(IDisposable claim, Task<BackendHost> starting) : IDisposable
     {
         /// <exception cref="BackendStartException">It could not start.</exception>
         public string Url => starting.GetAwaiter().GetResult().Url;
@@ -103,6 +109,7 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         {
             Task.WaitAny(starting);
             if (starting.IsCompletedSuccessfully) starting.Result.DisposeAsync().AsTask().Wait();
+            claim.Dispose();
         }
     }
 }

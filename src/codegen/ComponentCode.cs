@@ -37,29 +37,36 @@ static class ComponentCode
     }
 
     static string Fields(INamedTypeSymbol component, List<Declared<IPropertySymbol>> fields) => $$"""
-        {{fields.Lines(field => $$"""
-            {{SyntaxFacts.GetText(field.Symbol.DeclaredAccessibility)}} partial {{WireForm.Name(field.Symbol.Type)}} @{{field.Name}}
-            {
-                get;
-                set => SetField<{{component.Name}}, {{WireForm.Name(field.Symbol.Type)}}>(ref field, value, {{field.Number}}, {{Hook(component, field)}});
-            }
-            """)}}
+        {{fields.Lines(field => Property(component, field))}}
 
         protected override void WriteFields(WireWriter writer, ulong mask)
         {
-        {{fields.Lines(field => $"if ((mask & 1ul << {field.Number}) != 0) {WireForm.Write(field.Symbol, field.Symbol.Type)}")}}
+        {{fields.Lines(field => $"if ((mask & 1ul << {field.Number}) != 0) {WireForm.Write(field.Symbol)}")}}
         }
 
         protected override void ReadFields(ref WireReader reader, ulong mask)
         {
-        {{fields.Lines(field => $"if (Arrives(mask, {field.Number})) @{field.Name} = {WireForm.Read(field.Symbol, field.Symbol.Type)};")}}
+        {{fields.Lines(field => $"if (Arrives(mask, {field.Number})) @{field.Name} = {WireForm.Read(field.Symbol)};")}}
         }
         """;
+
+    static string Property(INamedTypeSymbol component, Declared<IPropertySymbol> field)
+    {
+        string type = WireForm.TypeName(field.Symbol), hook = Hook(component, field);
+        return $$"""
+            {{SyntaxFacts.GetText(field.Symbol.DeclaredAccessibility)}} partial {{type}} @{{field.Name}}
+            {
+                get;
+                set => SetField<{{component.Name}}, {{type}}>(ref field, value, {{field.Number}}, {{hook}});
+            }
+            """;
+    }
 
     static string Hook(INamedTypeSymbol component, Declared<IPropertySymbol> field)
     {
         if (field.Hook is null) return "null";
-        string arguments = component.GetMembers(field.Hook).OfType<IMethodSymbol>().FirstOrDefault()?.Parameters.Length switch
+        var hook = component.GetMembers(field.Hook).OfType<IMethodSymbol>().FirstOrDefault();
+        string arguments = hook?.Parameters.Length switch
         {
             0 => "",
             1 => "now",
@@ -83,7 +90,7 @@ static class ComponentCode
         {{calls.Lines(call => $$"""
             case {{call.Number}}:
             {
-            {{call.Symbol.Parameters.Lines(argument => $"var a{argument.Ordinal} = {WireForm.Read(argument, argument.Type)};")}}
+            {{call.Symbol.Parameters.Lines(argument => $"var a{argument.Ordinal} = {WireForm.Read(argument)};")}}
             reader.ExpectEnd();
             @{{call.Name}}({{call.Symbol.Parameters.Commas(argument => $"a{argument.Ordinal}")}});
             break;
@@ -98,16 +105,19 @@ static class ComponentCode
         !calls.Exists(call => call.Kind == kind) ? "" : $$"""
         {{accessors}}
 
-        public readonly struct {{kind}}Sender({{component.Name}} self{{(kind == "Targeted" ? ", Connection? target" : "")}})
+        public readonly struct {{kind}}Sender(
+            {{component.Name}} self{{(kind == "Targeted" ? ", Connection? target" : "")}})
         {
         {{calls.Where(call => call.Kind == kind).Lines(call => $$"""
-            public void @{{call.Name}}({{call.Symbol.Parameters.Commas(argument => $"{WireForm.Name(argument.Type)} @{argument.Name}")}})
+            public void @{{call.Name}}({{call.Symbol.Parameters.Commas(Declaration)}})
             {
             var writer = self.BeginCall({{call.Number}});
-            {{call.Symbol.Parameters.Lines(argument => WireForm.Write(argument, argument.Type))}}
+            {{call.Symbol.Parameters.Lines(WireForm.Write)}}
             {{send}};
             }
             """)}}
         }
         """;
+
+    static string Declaration(IParameterSymbol argument) => $"{WireForm.TypeName(argument)} @{argument.Name}";
 }

@@ -26,7 +26,8 @@ static class Declared
     public static List<Declared<TSymbol>> In<TSymbol>(INamedTypeSymbol type) where TSymbol : ISymbol
     {
         var members = type.GetMembers().OfType<TSymbol>()
-            .SelectMany(member => member.GetAttributes().Where(IsOurs).Select(found => new Declared<TSymbol>(member, found)))
+            .SelectMany(member => member.GetAttributes().Where(IsOurs)
+                .Select(found => new Declared<TSymbol>(member, found)))
             .OrderBy(member => member.Number)
             .ToList();
         for (int i = 1; i < members.Count; i++)
@@ -37,7 +38,9 @@ static class Declared
         return members;
     }
 
-    public static string Lines<T>(this IEnumerable<T> items, Func<T, string> line) => string.Join("\n", items.Select(line));
+    public static string Lines<T>(this IEnumerable<T> items, Func<T, string> line) =>
+        string.Join("\n", items.Select(line));
 
-    public static string Commas<T>(this IEnumerable<T> items, Func<T, string> item) => string.Join(", ", items.Select(item));
+    public static string Commas<T>(this IEnumerable<T> items, Func<T, string> item) =>
+        string.Join(", ", items.Select(item));
 }

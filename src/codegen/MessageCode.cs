@@ -13,11 +13,12 @@ static class MessageCode
             {
             public static ushort TypeId => {{Hash(message.Name)}};
 
-            public static {{name}} Read(ref WireReader reader) => new({{fields.Commas(field => WireForm.Read(field, field.Type))}});
+            public static {{name}} Read(ref WireReader reader) =>
+                    new({{fields.Commas(WireForm.Read)}});
 
             public void Write(WireWriter writer)
             {
-            {{fields.Lines(field => WireForm.Write(field, field.Type))}}
+            {{fields.Lines(WireForm.Write)}}
             }
 
             // The fields stay out of it: one may be a password.

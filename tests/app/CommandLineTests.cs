@@ -19,7 +19,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("backend --listen http://127.0.0.1:{tcp}", null, "127.0.0.1")]
     [InlineData("backend", "time_diskonect: -1", "settings.yaml: time_diskonect")]
     [InlineData("backend", "Lisen: x", "settings.yaml: line 1")]
-    public void What_cannot_be_done_gives_one_clear_line_and_a_failing_code(string command, string? settings, string said)
+    public void What_cannot_be_done_gives_one_clear_line_and_a_failing_code(
+        string command, string? settings, string said)
     {
         using var udp = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         using var tcp = new TcpListener(IPAddress.Loopback, 0);
@@ -45,10 +46,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equivalent(new Settings(), Settings.Load(DataFolder.Open(data)), strict: true);
     }
 
+    [Fact]
+    public void A_second_world_does_not_start_on_a_database_in_use()
+    {
+        const string Server = "server --listen 127.0.0.1:0";
+        using (DataFolder.Open(data).ClaimDatabase())
+        {
+            Assert.Contains("another game", Run(Server).Error);
+            Assert.Equal(0, Run($"{Server} --backend http://127.0.0.1:1").Code);
+        }
+        Assert.Equal((0, 0), (Run(Server).Code, Run(Server).Code));
+    }
+
     (int Code, string Output, string Error) Run(string command)
     {
         using StringWriter output = new(), error = new();
-        int code = CommandLine.Run([.. command.Split(' '), "--data", data], output, error, new CancellationToken(canceled: true));
+        var stopAtOnce = new CancellationToken(canceled: true);
+        int code = CommandLine.Run([.. command.Split(' '), "--data", data], output, error, stopAtOnce);
         return (code, output.ToString(), error.ToString());
     }
 }

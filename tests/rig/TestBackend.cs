@@ -33,7 +33,7 @@ public sealed class TestBackend : IWebService, IDisposable
     /// <summary>Everything that the server has asked.</summary>
     public List<WebRequest> Requests { get; } = [];
 
-    /// <summary>Keeps requests whose path holds this text from reaching the backend until <see cref="Release"/>.</summary>
+    /// <summary>Keeps requests whose path holds this text from the backend until <see cref="Release"/>.</summary>
     public void Hold(string path = "") => holding = path;
 
     public void Release()
@@ -75,7 +75,8 @@ public sealed class TestBackend : IWebService, IDisposable
 
         bool Matches(string? path) => path is not null && request.Path.Contains(path);
 
-        void Exchange() => reply.SetResult(
-            Matches(Failing) ? new WebReply(WebOutcome.ConnectionError, Error: "Connection refused") : http.Send(request).Result);
+        void Exchange() => reply.SetResult(Matches(Failing)
+            ? new WebReply(WebOutcome.ConnectionError, Error: "Connection refused")
+            : http.Send(request).Result);
     }
 }

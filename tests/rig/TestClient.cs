@@ -16,7 +16,8 @@ public sealed partial class TestClient(TestWorld world, Peer peer, MemoryTranspo
     public Online_Player Player => Peer.Get<Online_Player>();
 
     /// <summary>The server's object for this player.</summary>
-    public Online_Player OnServer => World.Manager.InWorld(Login) ?? throw new InvalidOperationException($"{Login} is not in the world.");
+    public Online_Player OnServer =>
+        World.Manager.InWorld(Login) ?? throw new InvalidOperationException($"{Login} is not in the world.");
 
     public MenuGameOnline Hud => Peer.Get<MenuGameOnline>();
 

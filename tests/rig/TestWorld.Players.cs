@@ -7,7 +7,7 @@ public sealed partial class TestWorld
 
     /// <summary>Every player object on the server, also those that are still being built.</summary>
     public List<Online_Player> Characters =>
-        [.. Server.Scenes.Loaded.SelectMany(scene => scene.Entities).Select(entity => entity.Find<Online_Player>()).OfType<Online_Player>()];
+        [.. Server.Scenes.Loaded.SelectMany(scene => All<Online_Player>(scene.Name))];
 
     /// <summary>A connected client that no screen drives, and the answers that its checks get.</summary>
     public (NetClient Client, List<MyMessage> Answers) Bare()
@@ -22,10 +22,6 @@ public sealed partial class TestWorld
             answers.Add(answer);
         }));
         Until(() => client.IsConnected);
-
-        // A character that enters needs a location around it, which the login screen would have loaded.
-        var location = peer.Scenes.Replace(peer.Scenes.IndexOf("Online"));
-        Until(() => location.IsDone);
         return (client, answers);
     }
 
@@ -75,6 +71,6 @@ public sealed partial class TestWorld
     public void Reconnect(TestClient client) => client.Disconnect().LogIn(client.Login);
 
     /// <summary>What the backend holds for a player.</summary>
-    public PlayerDataVoiti Stored(string login) => Json.Read<PlayerDataVoiti>(
-        Backend.Ask(WebRequest.Form("/scripts/authorization/Login.php", ("loginUser", login), ("loginPass", Password))))!;
+    public PlayerDataVoiti Stored(string login) => Json.Read<PlayerDataVoiti>(Backend.Ask(
+        WebRequest.Form("/scripts/authorization/Login.php", ("loginUser", login), ("loginPass", Password))))!;
 }

@@ -56,7 +56,8 @@ public sealed partial class TestWorld : IDisposable
         var line = new MemoryTransport(network, seed: ++machines);
         List<string> lines = [];
         var peer = peers.Client(
-            NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), sound, new Random(machines));
+            NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), sound,
+            new Random(machines));
         var client = new TestClient(this, peer, line, lines);
         clients.Add(client);
         Step(2);
@@ -128,7 +129,8 @@ public sealed partial class TestWorld : IDisposable
         Server.Dispose();
         Backend.Dispose();
         var unexpected = errors.Where(line => !expectedErrors.Exists(line.Contains)).Distinct().Take(5).ToList();
-        if (unexpected.Count > 0) Assert.Fail($"Errors were logged:\n{string.Join("\n\n", unexpected).Replace("\\n", "\n")}");
+        if (unexpected.Count > 0)
+            Assert.Fail($"Errors were logged:\n{string.Join("\n\n", unexpected).Replace("\\n", "\n")}");
     }
 
     Peer NewServer()

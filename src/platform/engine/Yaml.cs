@@ -5,7 +5,7 @@ using YamlDotNet.Serialization;
 
 namespace Backwoods.Platform.Engine;
 
-/// <summary>The dialect of every data file: keys in any letter case, none unknown or twice; a point is [x, y].</summary>
+/// <summary>The dialect of the data files: keys in any case, none unknown or twice; a point is [x, y].</summary>
 static class Yaml
 {
     public static IDeserializer Reader(Shorthand[] shorthands) => new DeserializerBuilder()
@@ -58,6 +58,7 @@ static class Yaml
         public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer serializer) =>
             throw new NotSupportedException();
 
-        static float Number(IParser parser) => float.Parse(parser.Consume<Scalar>().Value, CultureInfo.InvariantCulture);
+        static float Number(IParser parser) =>
+            float.Parse(parser.Consume<Scalar>().Value, CultureInfo.InvariantCulture);
     }
 }

@@ -42,7 +42,7 @@ public sealed class CommandAttribute(int number) : RemoteCallAttribute(number);
 /// </summary>
 public sealed class TargetedAttribute(int number) : RemoteCallAttribute(number);
 
-/// <summary>A method that runs on every client with a copy when the server calls <c>ToObservers.Method(...)</c>.</summary>
+/// <summary>A method that runs on every client's copy when the server calls <c>ToObservers.Method(...)</c>.</summary>
 public sealed class ObserversAttribute(int number) : RemoteCallAttribute(number);
 
 /// <summary>What <see cref="NetMessageAttribute"/> generates.</summary>

@@ -1,6 +1,6 @@
 namespace Backwoods.Platform.Net;
 
-/// <summary>A client's end: its line to the server, its message handlers and its copies of the server's objects.</summary>
+/// <summary>A client's end: its line, its message handlers and its copies of the server's objects.</summary>
 public sealed class NetClient : ILinkListener
 {
     readonly Network network;
@@ -117,7 +117,8 @@ public sealed class NetClient : ILinkListener
                 messages.Dispatch(this, ref record);
                 break;
             case Record.Call:
-                network.FindObject(record.ReadIndex())?.Part(record.ReadByte()).ReceiveCall(ref record, onServer: false);
+                var called = network.FindObject(record.ReadIndex());
+                called?.Part(record.ReadByte()).ReceiveCall(ref record, onServer: false);
                 break;
             case Record.Spawn:
                 Spawn(ref record);

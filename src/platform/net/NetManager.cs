@@ -59,7 +59,7 @@ public abstract class NetManager : Component
 
     protected virtual void OnStartClient(NetClient client) { }
 
-    /// <summary>A client's connection has closed. Unless the game knows better, its player object goes with it.</summary>
+    /// <summary>A client's connection has closed. By default its player object goes with it.</summary>
     protected virtual void OnServerDisconnect(Connection connection) => connection.Player?.Entity.Destroy();
 
     void StartServer(bool withLocalClient)

@@ -5,7 +5,7 @@ using System.Text.Unicode;
 
 namespace Backwoods.Platform.Web;
 
-/// <summary>JSON for plain records whose member names are the keys. A missing key leaves its member as it was made.</summary>
+/// <summary>JSON for plain records whose member names are the keys. A missing key leaves its member as is.</summary>
 public static class Json
 {
     static readonly JsonSerializerOptions options = new()

@@ -21,7 +21,10 @@ public sealed record WebRequest(string Path, string? ContentType, string? Body)
 
     internal HttpRequestMessage ToMessage(string baseUrl) => Body is null
         ? new(HttpMethod.Get, baseUrl + Path)
-        : new(HttpMethod.Post, baseUrl + Path) { Content = new StringContent(Body, new MediaTypeHeaderValue(ContentType!)) };
+        : new(HttpMethod.Post, baseUrl + Path)
+        {
+            Content = new StringContent(Body, new MediaTypeHeaderValue(ContentType!)),
+        };
 
     static string Encode(object? value) => Uri.EscapeDataString(
         value is bool flag ? flag ? "1" : "0" : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");

@@ -56,15 +56,17 @@ public sealed class HttpService(string baseUrl) : IWebService, IDisposable
             using var message = request.ToMessage(baseUrl.TrimEnd('/'));
             using var response = await client.SendAsync(message);
             string text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
+            string status = $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
             return response.StatusCode < HttpStatusCode.BadRequest
                 ? new WebReply(WebOutcome.Success, text)
-                : new WebReply(WebOutcome.ProtocolError, text, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+                : new WebReply(WebOutcome.ProtocolError, text, status);
         }
         catch (HttpRequestException fault) when (fault.HttpRequestError == HttpRequestError.InvalidResponse)
         {
             return new WebReply(WebOutcome.DataProcessingError, Error: fault.Message);
         }
-        catch (Exception fault) when (fault is HttpRequestException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception fault)
+            when (fault is HttpRequestException or OperationCanceledException or ObjectDisposedException)
         {
             return new WebReply(WebOutcome.ConnectionError, Error: fault.Message);
         }

@@ -32,11 +32,9 @@ public sealed class AccountTests : IDisposable
 
         client.Type("Логин", "Лесник").Type("Пароль", OddPassword).Press(Licence).Press(Privacy).Tap(Key.Enter);
         world.Until(() => client.Shows("Аккаунт создан"));
-        client.Picture("registration-done").Click("Перейти ко входу", "Войти");
-        world.Until(() => client.IsPlaying);
+        client.Picture("registration-done").Click("Перейти ко входу").LogIn("Лесник", OddPassword);
 
         Assert.Contains("Зарегестрирован новый игрок: Лесник", world.ServerLog);
-        client.Disconnect().LogIn("Лесник", OddPassword);
     }
 
     [Theory]
@@ -80,8 +78,7 @@ public sealed class AccountTests : IDisposable
         Enter("Код из письма", $" {code} ").Enter("Новый пароль", "12");
         client.Picture("recovery").Find("Пароль слишком короткий");
         Enter("Новый пароль", OddPassword);
-        client.Picture("recovery-done").Click("Перейти ко входу", "Войти");
-        world.Until(() => client.IsPlaying);
+        client.Picture("recovery-done").Click("Перейти ко входу").LogIn("anna", OddPassword);
 
         string token = world.Backend.Requests.Single(request => request.Body!.Contains("token=")).Body!.Split('=')[^1];
         Assert.DoesNotContain(

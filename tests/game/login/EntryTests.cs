@@ -83,7 +83,8 @@ public sealed class EntryTests : IDisposable
         var (client, answers) = world.Bare();
         client.Send(new check("anna", TestWorld.Password, 1, acceptsPolicy));
         world.Until(() => answers.Count > 0);
-        Assert.Equal((acceptsPolicy ? CheckAnswers.Passed : CheckAnswers.AlreadyInWorld, "Online"), (answers[0].info, answers[0].map));
+        Assert.Equal(acceptsPolicy ? CheckAnswers.Passed : CheckAnswers.AlreadyInWorld, answers[0].info);
+        Assert.Equal("Online", answers[0].map);
 
         if (acceptsPolicy) client.Send(new StartGame("anna", TestWorld.Password));
         else client.Send(new Reconnection("anna", null));

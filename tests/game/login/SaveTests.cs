@@ -17,7 +17,7 @@ public sealed class SaveTests : IDisposable
         world.Relog(anna);
 
         AssertNothingLost(anna);
-        Assert.Equal((140, 2), (anna.Player.maxHealth, anna.Player.regen_healch));
+        Assert.Equal((150, 2), (anna.Player.maxHealth, anna.Player.regen_healch));
         Assert.Equal(new Vector2(-36, 31), anna.Player.Entity.Position);
     }
 
@@ -45,6 +45,22 @@ public sealed class SaveTests : IDisposable
         world.Until(() => world.Characters.Count == 0);
 
         AssertNothingLost(world.Launch().LogIn("anna"));
+    }
+
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(6.5f)]
+    public void A_takeover_that_is_given_up_sends_the_first_device_to_the_menu_and_loses_nothing(float after)
+    {
+        var first = EnterAndEarn();
+        var second = world.Launch().BeginLogIn("anna");
+        world.Wait(after);
+        first.Forge(player => player.ToServer.TransferItem("Шкура", 45, true));
+        world.Kill(second);
+        world.Until(() => world.Characters.Count == 0);
+
+        Assert.True(first.Shows("Соединение потеряно"));
+        AssertNothingLost(first.LogIn("anna"));
     }
 
     [Fact]
@@ -75,6 +91,7 @@ public sealed class SaveTests : IDisposable
 
         world.Backend.Failing = null;
         world.Until(() => anna.IsPlaying);
+        world.Settle();
         AssertNothingLost(anna);
     }
 
@@ -104,17 +121,28 @@ public sealed class SaveTests : IDisposable
         Assert.Contains(world.ServerLog, line => line.Contains("игрок anna не сохранен"));
     }
 
+    /// <summary>Earns something for each request of a save.</summary>
     TestClient EnterAndEarn()
     {
-        var anna = world.Enter("anna", items: "Шкура,44;", storage: "Факел,2;");
+        var anna = world.Enter("anna", items: "Шкура,44;Ушанка,2;Хлеб,5;", storage: "Факел,2;");
         (anna.OnServer.Mony, anna.OnServer.p_s.heavy_raft) = (777, 3);
         anna.OnServer.load_slot_inventory(anna.OnServer.Owner!, "Шкура", 1);
-        return anna;
+        anna.OnServer.AssignMissions(1, all_mission.Done);
+        return anna.Forge(player =>
+        {
+            player.ToServer.nadet_predmet("Ушанка", 1);
+            player.ToServer.nadet_predmet("Хлеб", 3);
+        });
     }
 
     static void AssertNothingLost(TestClient anna)
     {
-        Assert.Equal((777, 3), (anna.Player.Mony, anna.OnServer.p_s.heavy_raft));
-        Assert.Equal((45, 2), (anna.OnServer.slots.Sum(slot => slot.slotAmount), anna.OnServer.slots_sklad.Sum(slot => slot.slotAmount)));
+        var kept = anna.OnServer;
+        Assert.Equal((777, 3), (anna.Player.Mony, kept.p_s.heavy_raft));
+        Assert.Equal(("Ушанка", "Хлеб", 3), (anna.Player.head, kept.slot_fast, kept.col_slot_fast));
+        Assert.Equal(110 + 20 * kept.navok_healch, anna.Player.maxHealth);
+        Assert.Equal(2, kept.slots_sklad.Total("Факел"));
+        anna.Carries(("Шкура", 45), ("Ушанка", 1), ("Хлеб", 2));
+        anna.HasMissions(open: [], done: [1]);
     }
 }

@@ -58,7 +58,8 @@ sealed class NetRig : IDisposable
         return (player.Get<Probe>(), CopyOn(peer, player.Get<Probe>())!);
     }
 
-    public static Probe? CopyOn(Peer peer, Probe original) => peer.Network.FindObject(original.Net.Id)?.Entity.Get<Probe>();
+    public static Probe? CopyOn(Peer peer, Probe original) =>
+        peer.Network.FindObject(original.Net.Id)?.Entity.Get<Probe>();
 
     public void Step(int count = 5)
     {

@@ -111,7 +111,8 @@ public sealed class NetworkTests : IDisposable
     {
         rig.Host.Network.StartLocalClient();
         rig.Step();
-        var own = rig.Server.Spawn("player", rig.Host.Scenes.Active, Vector2.Zero, rig.Server.Connections.Single()).Get<Probe>();
+        var local = rig.Server.Connections.Single();
+        var own = rig.Server.Spawn("player", rig.Host.Scenes.Active, Vector2.Zero, local).Get<Probe>();
         own.Health = 2;
         own.ToServer.Strike(null);
         own.ToOwner.Whisper("hello");

@@ -15,19 +15,23 @@ public class TextField : InputField
 /// <summary>A masked field with an eye at its end.</summary>
 public sealed class PasswordField : TextField
 {
+    /// <summary>The eye's icon while the password is shown, and while it is masked.</summary>
+    static readonly Sprite even_en = Icons.EyeOpen, even_ex = Icons.EyeClosed;
+
     public PasswordField(string placeholder = "") : base(placeholder)
     {
         Masked = true;
         Padding = Padding with { Right = 46 };
-        Eye = Add(new IconButton(Icons.EyeClosed, "Показать пароль", ToggleMask) { Anchor = Anchor.Right, Margin = 3 });
+        even = Add(new IconButton(even_ex, "Показать пароль", ToggleMask) { Anchor = Anchor.Right, Margin = 3 });
     }
 
-    public IconButton Eye { get; }
+    /// <summary>The eye, which shows or masks the password.</summary>
+    public IconButton even { get; }
 
     public void ToggleMask()
     {
         Masked = !Masked;
-        Eye.Icon = Masked ? Icons.EyeClosed : Icons.EyeOpen;
+        even.Icon = Masked ? even_ex : even_en;
     }
 }
 

@@ -19,8 +19,8 @@ public sealed partial class MenyOnline
     /// <summary>The recovery panel, and the news that the password has changed.</summary>
     FormWindow panel_password_recovery = null!, panel_nice_parol_recovery = null!;
 
-    /// <summary>The pages for the code and for the new password. They open below the first, which stays.</summary>
-    Widget panel_password_recovery_2 = null!, panel_password_recovery_3 = null!;
+    /// <summary>The pages for the login, the code and the new password. Each opens below the one before.</summary>
+    Widget panel_password_recovery_1 = null!, panel_password_recovery_2 = null!, panel_password_recovery_3 = null!;
 
     /// <summary>The field of each page: the login, the code, the new password.</summary>
     InputField login_password_recovery = null!, cod_password_recovery = null!, new_password = null!;
@@ -59,7 +59,7 @@ public sealed partial class MenyOnline
             Content =
             [
                 new FormSheet(
-                    new FormField(
+                    panel_password_recovery_1 = new FormField(
                         "Логин", login_password_recovery = LoginField(), info_login_recovery,
                         new PrimaryButton("Получить код", PasswordRecovery)),
                     panel_password_recovery_2 = new FormField(

@@ -63,7 +63,6 @@ public sealed partial class MenyOnline
     /// <summary>Shows or hides the recovery panel, at its first step.</summary>
     void PasswordRecoveryButtonToogle()
     {
-        if (!panel_password_recovery.Visible) login_password_recovery.Text = voiti_login.Text;
         info_login_recovery.Reset();
         Toggle(panel_password_recovery);
         ShowRecoveryPages(1);
@@ -101,11 +100,10 @@ public sealed partial class MenyOnline
 
     void ShowRecoveryPages(int count)
     {
+        panel_password_recovery_1.Visible = true;
         (panel_password_recovery_2.Visible, panel_password_recovery_3.Visible) = (count >= 2, count >= 3);
         info_cod_verefikation.Reset();
         newPasswordNote.Reset();
         panel_password_recovery.FocusField();
     }
-
-    void LogInAfterRecovery() => OfferLogin(Manager.login ?? "", new_password);
 }

@@ -50,20 +50,11 @@ public sealed partial class MenyOnline
     }
 
     /// <summary>Goes from the news of a registration to the login panel.</summary>
-    void end_register_and_vhod() => OfferLogin(register_login.Text, register_password);
+    void end_register_and_vhod() => Open(panel_voiti);
 
     /// <summary>A late answer must not pull away the load screen of a player who has gone on to log in.</summary>
     void Congratulate(FormWindow news)
     {
         if (!loadScreen.IsShown) Open(news);
-    }
-
-    /// <summary>Opens the login panel with a login, and moves the password that was just chosen into it.</summary>
-    void OfferLogin(string name, InputField chosenPassword)
-    {
-        (voiti_login.Text, voiti_password.Text, chosenPassword.Text) = (name, chosenPassword.Text, "");
-        login_info_log.Reset();
-        pass_info_log.Reset();
-        Open(panel_voiti);
     }
 }

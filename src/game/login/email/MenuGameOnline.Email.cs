@@ -51,7 +51,6 @@ public sealed partial class MenuGameOnline
             case "Почта успешно подтверждена":
                 Manager.maill = emailInput.Text;
                 buttonInformationProfilEn();
-                Notify(information);
                 break;
             case EmailAlreadyBound or EmailTaken:
             case "Неверный код подтверждения" or "Повторная отправка кода возможна только через 2 минуты":

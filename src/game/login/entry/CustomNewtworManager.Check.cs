@@ -16,9 +16,11 @@ public sealed partial class CustomNewtworManager
         ("version_privacy_policy", Settings.version_privacy_policy),
     ];
 
+    /// <summary>On a client: hands the answer to the check to the login screen.</summary>
     void OnMyMessageReceived(MyMessage answer) =>
         MenyOnline.Instatnce?.login(answer.info, answer.login, answer.clan, answer.mail, answer.map);
 
+    /// <summary>Turns an outdated client away, and starts the check of any other.</summary>
     void Start_check_Online(Connection conn, check message)
     {
         if (message.version != Settings.Version)
@@ -27,9 +29,11 @@ public sealed partial class CustomNewtworManager
             return;
         }
         if (InWorld(message.name_player) is not null) Log.Info($"игрок{message.name_player} пытается переподключится");
-        Run(() => check_Online(conn, message.name_player, message.password_player, message.license_agreement_privacy_policy));
+        Run(() => check_Online(
+            conn, message.name_player, message.password_player, message.license_agreement_privacy_policy));
     }
 
+    /// <summary>Has the backend check the account, and answers the client.</summary>
     /// <param name="politic">The player has just accepted the policy documents.</param>
     async Task check_Online(Connection conn, string? username, string? password, bool politic)
     {
@@ -47,7 +51,8 @@ public sealed partial class CustomNewtworManager
         }
         while (reply is not null && wasInWorld && InWorld(username) is null);
 
-        if (Json.Read<PlayerDataVoiti>(reply) is { } stored && Judge(stored, politic) is { } answer) Answer(conn, answer);
+        if (Json.Read<PlayerDataVoiti>(reply) is { } stored && Judge(stored, politic) is { } answer)
+            Answer(conn, answer);
     }
 
     MyMessage? Judge(PlayerDataVoiti stored, bool politic)
@@ -77,7 +82,8 @@ public sealed partial class CustomNewtworManager
         if (politic) Log.Info("3");
         return new MyMessage(CheckAnswers.PolicyNotAccepted);
 
-        static bool Accepted(string? stored, int current) => int.TryParse(stored, out int version) && version == current;
+        static bool Accepted(string? stored, int current) =>
+            int.TryParse(stored, out int version) && version == current;
     }
 
     void Answer(Connection conn, MyMessage answer)

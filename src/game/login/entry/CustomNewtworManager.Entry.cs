@@ -6,20 +6,24 @@ public sealed partial class CustomNewtworManager
     /// <summary>The pause before each stage of an entry or a takeover, in seconds.</summary>
     const float EntryPause = 2;
 
-    /// <summary>The entry or takeover under way for each login. While it runs, nobody else touches that character.</summary>
+    /// <summary>The entry or takeover under way for each login. Meanwhile nobody else touches that character.</summary>
     readonly Dictionary<string, Arrival> arrivals = [];
 
     /// <summary>A client that passed the check and has loaded the location <paramref name="Map"/>.</summary>
     sealed record Arrival(Connection Conn, string Login, string? Map);
 
+    /// <summary>Brings the stored character into the world; one that is still there is taken over instead.</summary>
     void Start_Game_Online(Connection conn, StartGame message) => Admit(
         conn, message.name_player, CheckAnswers.Passed,
-        arrival => InWorld(arrival.Login) is null ? Login(arrival, message.password_player) : cur_Reconnection(arrival));
+        arrival => InWorld(arrival.Login) is null
+            ? Login(arrival, message.password_player)
+            : cur_Reconnection(arrival));
 
-    /// <summary>Uses up the connection's last check, if it gave this answer for this login, and lets the client in.</summary>
+    /// <summary>Lets the client in, once, if its last check gave this answer for this login.</summary>
     void Admit(Connection conn, string? name, string answer, Func<Arrival, Task> entry)
     {
-        if (name is null || !lastChecks.TryGetValue(conn, out var last) || last.info != answer || last.login != name) return;
+        var last = lastChecks.GetValueOrDefault(conn);
+        if (name is null || last.info != answer || last.login != name) return;
         lastChecks.Remove(conn);
         Run(async () =>
         {
@@ -33,8 +37,16 @@ public sealed partial class CustomNewtworManager
                 conn.Close();
                 return;
             }
-            try { await entry(arrival); }
-            finally { arrivals.Remove(name); }
+            try
+            {
+                await entry(arrival);
+            }
+            finally
+            {
+                arrivals.Remove(name);
+                // However it ended, an object that was not welcomed holds nothing of its own, and goes unsaved.
+                if (conn.Character is { } draft && draft != InWorld(name)) draft.Entity.Destroy();
+            }
         });
     }
 
@@ -46,8 +58,8 @@ public sealed partial class CustomNewtworManager
         await Wait.Until(() => IsReady && !IsBeingSaved(arrival.Login));
 
         var stored = Json.Read<PlayerDataVoiti>(await BackendRequest(LoginForm(arrival.Login, password)));
-        if (quitting || stored is not { error: null, user: { } user } || Peer.Scenes.Find(user.name_scene) is not { } scene)
-            return;
+        if (quitting || stored is not { error: null, user: { } user }) return;
+        if (Peer.Scenes.Find(user.name_scene) is not { } scene) return;
         if (SpawnPlayer(arrival, scene, new Vector2(user.transform_x, user.transform_y)) is not { } player) return;
 
         Restore(player, user, stored.clan_skills ?? new clan_skills());
@@ -64,17 +76,9 @@ public sealed partial class CustomNewtworManager
         if (stored.PlayerStatistics is { } counters) player.p_s.CopyFrom(counters);
         foreach (var row in stored.missions ?? []) player.AssignMissions(row.id_mission, row.end);
 
-        if (conn.IsOpen)
-        {
-            InformationServerLogInfo(user.login, "Подключился");
-            Welcome(player);
-        }
-        else
-        {
-            // It holds nothing that the backend lacks, so it goes unsaved.
-            InformationServerLogInfo(user.login, "Отключился не дождавшись загрузки на сервер");
-            player.Entity.Destroy();
-        }
+        InformationServerLogInfo(
+            user.login, conn.IsOpen ? "Подключился" : "Отключился не дождавшись загрузки на сервер");
+        if (conn.IsOpen) Welcome(player);
     }
 
     static void Restore(Online_Player player, UserData user, clan_skills clan)
@@ -105,8 +109,10 @@ public sealed partial class CustomNewtworManager
     {
         foreach (var row in rows ?? [])
         {
-            if (Peer.Content.Items.Find(row.itemname) is not { } item) Log.Info("Попотка сервера загрузить несуществующий предмет");
-            else if (row.itemquantities >= 1) yield return (item.itemName, row.itemquantities);
+            if (Peer.Content.Items.Find(row.itemname) is not { } item)
+                Log.Info("Попотка сервера загрузить несуществующий предмет");
+            else if (row.itemquantities >= 1)
+                yield return (item.itemName, row.itemquantities);
         }
     }
 

@@ -4,6 +4,7 @@ namespace Backwoods.Game;
 // character, with its delayed save pending; the new one is a draft that can be thrown away.
 public sealed partial class CustomNewtworManager
 {
+    /// <summary>Hands a character that is still in the world over to the connection.</summary>
     void Reconnection(Connection conn, Reconnection message) =>
         Admit(conn, message.name_player, CheckAnswers.AlreadyInWorld, cur_Reconnection);
 
@@ -31,7 +32,6 @@ public sealed partial class CustomNewtworManager
         else
         {
             Log.Info($"Игрок:{arrival.Login} отключился не дождавшись загрузки на сервер");
-            conn.Player?.Entity.Destroy();
             // A first client that is still connected has been ignored meanwhile, and its picture is no longer true.
             old.Owner?.Close();
         }

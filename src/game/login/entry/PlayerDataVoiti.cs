@@ -23,6 +23,7 @@ public sealed class PlayerDataVoiti
     public string? friends;
 }
 
+/// <summary>The account and its character.</summary>
 public sealed class UserData
 {
     public string? login;
@@ -51,6 +52,7 @@ public abstract class StoredItem
     public int itemquantities;
 }
 
+/// <summary>A row of the inventory.</summary>
 public sealed class InventoryItem : StoredItem;
 
 /// <summary>A row of the storage.</summary>

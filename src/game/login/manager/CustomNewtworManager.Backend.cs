@@ -1,7 +1,9 @@
 namespace Backwoods.Game;
 
 /// <summary>The line that a failed backend request leaves in the log: the prefix, then the error text.</summary>
-public readonly record struct FailureLine(Severity Severity = Severity.Info, string Prefix = "")
+/// <param name="QuotesReply">The reply text stands in place of the error text.</param>
+public readonly record struct FailureLine(
+    Severity Severity = Severity.Info, string Prefix = "", bool QuotesReply = false)
 {
     public static readonly FailureLine Error = new(Severity.Error);
     public static readonly FailureLine LabelledInfo = new(Severity.Info, "Error: ");
@@ -18,13 +20,16 @@ public readonly record struct FailureLine(Severity Severity = Severity.Info, str
 // player object it ends with that object, run on the manager it outlives the player.
 public sealed partial class CustomNewtworManager
 {
+    /// <summary>The web service that keeps accounts, characters and all social data.</summary>
+    IWebService BackendService => Peer.Get<IWebService>();
+
     /// <summary>Sends a request once and waits for it, without a time-out.</summary>
     /// <returns>The reply text; none if the request failed, which is logged.</returns>
     public async Task<string?> BackendRequest(WebRequest request, FailureLine failure = default)
     {
         var reply = await Exchange(request);
         if (reply.Succeeded) return reply.Text;
-        Log.Write(failure.Severity, failure.Prefix + reply.Error);
+        Log.Write(failure.Severity, failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error));
         return null;
     }
 
@@ -55,7 +60,7 @@ public sealed partial class CustomNewtworManager
 
     async Task<WebReply> Exchange(WebRequest request)
     {
-        var reply = Peer.Get<IWebService>().Send(request);
+        var reply = BackendService.Send(request);
         // However quick the service, the caller's own step finishes first.
         await Wait.Frame;
         return await reply;

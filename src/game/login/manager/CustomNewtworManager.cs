@@ -47,6 +47,7 @@ public sealed partial class CustomNewtworManager : NetManager
     /// <summary>The character of exactly that name, if it is in the world.</summary>
     public Online_Player? InWorld(string? name) => playerInfos.Find(info => info.playerName == name).playerPrefab;
 
+    /// <summary>Strikes every entry of exactly that name off the list of players.</summary>
     public void RemovePlayerInfo(string playerName) => playerInfos.RemoveAll(info => info.playerName == playerName);
 
     /// <summary>Logs something that a player did.</summary>

@@ -17,7 +17,7 @@ public sealed partial class CustomNewtworManager
 
     bool quitting;
 
-    /// <summary>The logins whose save is not through. After <see cref="HasQuit"/>, those whose progress is lost.</summary>
+    /// <summary>The logins whose save is not through; after <see cref="HasQuit"/>, whose progress is lost.</summary>
     public IReadOnlyCollection<string> Unsaved => unsaved.Keys;
 
     protected override void OnServerDisconnect(Connection conn)
@@ -32,6 +32,7 @@ public sealed partial class CustomNewtworManager
 
     bool IsBeingSaved(string? login) => login is not null && unsaved.ContainsKey(login);
 
+    /// <summary>Leaves a dropped player's character in the world for a while, then saves it.</summary>
     async Task DelayedDisconnection(Online_Player player)
     {
         await Wait.Seconds(Settings.time_diskonect);
@@ -46,9 +47,12 @@ public sealed partial class CustomNewtworManager
     {
         if (player.IsDestroyed) return;
         string name = player.nickNameText;
-        var save = SaveRequests(player).ToList();
-        unsaved[name] = [.. save.Select(part => part.Request)];
-        foreach (var (request, failure) in save) Run(() => SendData(name, request, failure));
+        SendPlayerInfo(player);
+        SendData(name, "/scripts/save/saveItems.php", player.save_invent_helper());
+        SendData(name, "/scripts/save/saveItemsSklad.php", player.save_sklad_helper());
+        SendPlayerData(player);
+        SendPlayerStats(player);
+        foreach (var held in player.mission) SendPlayerMission(name, held);
 
         player.Entity.Destroy();
         RemovePlayerInfo(name);
@@ -59,15 +63,21 @@ public sealed partial class CustomNewtworManager
     }
 
     /// <summary>Sends one request of a save, again and again until the backend takes it.</summary>
-    async Task SendData(string name, WebRequest request, FailureLine failure)
+    void SendUntilTaken(string name, FailureLine failure, WebRequest request) => Run(async () =>
     {
-        failure = failure with { Prefix = $"Не удалось сохранить игрока {name} ({request.Path}), повторим. {failure.Prefix}" };
-        for (float pause = 1; await BackendRequest(request, failure) is null; pause = Math.Min(2 * pause, LongestRetryPause))
-            await Wait.Seconds(pause);
+        if (!unsaved.TryGetValue(name, out var pending)) unsaved[name] = pending = [];
+        pending.Add(request);
 
-        unsaved[name].Remove(request);
-        if (unsaved[name].Count == 0) unsaved.Remove(name);
-    }
+        string prefix = $"Не удалось сохранить игрока {name} ({request.Path}), повторим. {failure.Prefix}";
+        for (float pause = 1; await BackendRequest(request, failure with { Prefix = prefix }) is null;)
+        {
+            await Wait.Seconds(pause);
+            pause = Math.Min(2 * pause, LongestRetryPause);
+        }
+
+        pending.Remove(request);
+        if (pending.Count == 0) unsaved.Remove(name);
+    });
 
     async Task SaveEveryone(NetServer server)
     {
@@ -82,6 +92,9 @@ public sealed partial class CustomNewtworManager
 
         await Wait.Until(() => unsaved.Count == 0, QuitPatience);
         foreach (var (name, requests) in unsaved)
-            Log.Error($"Сервер остановлен, а игрок {name} не сохранен: {string.Join(", ", requests.Select(request => request.Path).Distinct())}");
+        {
+            string paths = string.Join(", ", requests.Select(request => request.Path).Distinct());
+            Log.Error($"Сервер остановлен, а игрок {name} не сохранен: {paths}");
+        }
     }
 }

@@ -48,7 +48,7 @@ sealed class FormField : Column
     public FormField(string caption, InputField field, FormNote? note, Button? button = null)
     {
         (field.Name, field.Skin, field.Color, field.Accent, field.Grow) = (caption, Blank, Theme.Dark, Rust, 1);
-        (field as PasswordField)?.Eye.Color = Rust;
+        (field as PasswordField)?.even.Color = Rust;
         Gap = 4;
         Add(new Label(caption) { Bold = true });
         var line = Add(new Row(field));

@@ -54,11 +54,11 @@ public sealed partial class MenyOnline
             "Аккаунт создан", "Регистрация прошла успешно. Осталось войти — и в лес.", end_register_and_vhod),
         panel_password_recovery = RecoveryWindow(),
         panel_nice_parol_recovery = SuccessWindow(
-            "Пароль изменён", "Новый пароль уже действует. Войдите с ним.", LogInAfterRecovery));
+            "Пароль изменён", "Новый пароль уже действует. Войдите с ним.", voitiButtonToogle));
 
     FormWindow LoginWindow()
     {
-        voiti_password = new PasswordField { OnSubmit = voiti, Eye = { OnClick = conf_passford } };
+        voiti_password = new PasswordField { OnSubmit = voiti, even = { OnClick = conf_passford } };
         return new("Вход", Icons.Profile, voitiButtonToogle)
         {
             Submit = voiti,

@@ -1,6 +1,6 @@
 namespace Backwoods.Platform.Net;
 
-/// <summary>Tells the server where the owning client has moved its player: unreliably while it goes, reliably where it stops.</summary>
+/// <summary>Tells the server where the local player is: unreliably while it goes, reliably where it stops.</summary>
 sealed class MoveReporter(NetMotion motion, Outbox outbox)
 {
     readonly WireWriter record = new();

@@ -9,7 +9,7 @@ public sealed class NetMotion : Component
     /// <summary>No honest position lies farther out, and grids and rough positions need a bound.</summary>
     const float WorldLimit = 100_000;
 
-    /// <summary>An owner's clock that falls behind by more steps than this has stalled, and is measured afresh.</summary>
+    /// <summary>An owner's clock more steps behind than this has stalled, and is measured afresh.</summary>
     const int MaxReportAge = 10;
 
     MotionTrack? track;
@@ -66,14 +66,15 @@ public sealed class NetMotion : Component
             throw new WireException("an impossible position");
 
         // An unreliable position must neither overtake a command sent before it nor undo a newer position.
-        if (channel == Channel.Unreliable && (packetsBefore != Net.Owner!.PacketsReceived || ownerStep <= lastOwnerStep))
-            return;
+        bool outOfTurn = packetsBefore != Net.Owner!.PacketsReceived || ownerStep <= lastOwnerStep;
+        if (channel == Channel.Unreliable && outOfTurn) return;
         lastOwnerStep = ownerStep;
         if (!OwnerMoves || Accepts?.Invoke(position) == false) return;
 
         // The quickest arrival shows how the two clocks relate; dating by it keeps the line's jitter from observers.
         long offset = Peer.StepCount - ownerStep;
-        ownerClockOffset = offset - ownerClockOffset > MaxReportAge ? offset : Math.Min(offset, ownerClockOffset + 0.02);
+        bool stalled = offset - ownerClockOffset > MaxReportAge;
+        ownerClockOffset = stalled ? offset : Math.Min(offset, ownerClockOffset + 0.02);
         report = (position, ownerStep + (long)Math.Floor(ownerClockOffset));
         Entity.Position = position;
         Pose = pose;

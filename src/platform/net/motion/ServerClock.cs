@@ -1,6 +1,6 @@
 namespace Backwoods.Platform.Net;
 
-/// <summary>A client's idea of which of the server's steps is arriving now. It glides, so that playback never jerks.</summary>
+/// <summary>A client's idea of which of the server's steps is arriving now. It glides, for smooth playback.</summary>
 sealed class ServerClock
 {
     /// <summary>A difference of more steps than this is a stall or a new route, not jitter.</summary>

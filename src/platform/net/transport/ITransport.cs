@@ -2,7 +2,7 @@ namespace Backwoods.Platform.Net;
 
 public enum Channel { Reliable, Unreliable }
 
-/// <summary>A socket could not be opened. The message is one line, fit for the person who started the program.</summary>
+/// <summary>A socket could not be opened. The message is one line, for whoever started the program.</summary>
 public sealed class TransportException(string message) : Exception(message);
 
 /// <summary>Carries packets between peers, whole: reliably and in order, or unreliably.</summary>

@@ -4,7 +4,7 @@ using LiteNetLib;
 
 namespace Backwoods.Platform.Net;
 
-/// <summary>The real transport. Its sockets work on threads of their own, so a step never waits for the network.</summary>
+/// <summary>The real transport. Its sockets have threads of their own, so no step waits for the network.</summary>
 public sealed class UdpTransport : ITransport
 {
     /// <summary>Tells this game's packets from strays; it is not a secret.</summary>
@@ -16,7 +16,8 @@ public sealed class UdpTransport : ITransport
         var socket = new UdpSocket(listening: true);
         return socket.Bind(host, address.Port)
             ? socket
-            : throw new TransportException($"Cannot listen on {address}: the port is in use, or the address is not this machine's.");
+            : throw new TransportException(
+                $"Cannot listen on {address}: the port is in use, or the address is not this machine's.");
     }
 
     public ISocket Connect(NetAddress address)
@@ -86,8 +87,10 @@ public sealed class UdpTransport : ITransport
             if (dialling is ({ IsCompleted: true } lookup, var port))
             {
                 dialling = null;
-                if (lookup.Result is { } host && Bind(Facing(host), 0)) manager.Connect(new IPEndPoint(host, port), Protocol);
-                else listener.Closed(null);
+                if (lookup.Result is { } host && Bind(Facing(host), 0))
+                    manager.Connect(new IPEndPoint(host, port), Protocol);
+                else
+                    listener.Closed(null);
             }
             if (manager.IsRunning) manager.PollEvents();
         }
@@ -113,8 +116,8 @@ public sealed class UdpTransport : ITransport
         /// <summary>Pings come twice a second; a longer silence than this is the truer measure of the line.</summary>
         const int SilenceMs = 2000;
 
-        public TimeSpan RoundTrip =>
-            TimeSpan.FromMilliseconds(peer.TimeSinceLastPacket > SilenceMs ? peer.TimeSinceLastPacket : peer.RoundTripTime);
+        public TimeSpan RoundTrip => TimeSpan.FromMilliseconds(
+            peer.TimeSinceLastPacket > SilenceMs ? peer.TimeSinceLastPacket : peer.RoundTripTime);
 
         public void Send(ReadOnlySpan<byte> packet, Channel channel)
         {

@@ -5,7 +5,7 @@ namespace Backwoods.Tests;
 public class EmailBindingTests
 {
     [Fact]
-    public void AnAddressIsBoundByTheCodeThatCameThere()
+    public void An_address_is_bound_by_the_code_that_came_there()
     {
         using var world = TestWorld.Start();
         var anna = world.Enter("anna").Click("Журнал", "Безопасность");
@@ -19,7 +19,7 @@ public class EmailBindingTests
 
         string letter = File.ReadAllText(Directory.GetFiles(Path.Combine(world.Backend.Folder, "outbox")).Single());
         anna.Type("Код из письма", Regex.Match(letter, @"привязки почты: (\d+)").Groups[1].Value);
-        anna.Click("Подтвердить", "Понятно", "Безопасность").Picture("email-bound");
+        anna.Click("Подтвердить", "Безопасность").Picture("email-bound");
         Assert.True(anna.Shows("Аккаунт привязан: anna@example.org"));
         world.Relog(anna);
         Assert.True(anna.Click("Журнал", "Безопасность").Shows("Аккаунт привязан: anna@example.org"));
