@@ -45,6 +45,9 @@ public sealed unsafe class Window : Surface, IClipboard
     /// <summary>The player has asked to close it; noticed by <see cref="Poll"/>.</summary>
     public bool CloseRequested { get; private set; }
 
+    private protected override bool IsPutAway =>
+        SDL_GetWindowFlags(handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
     string IClipboard.Text
     {
         get => SDL_GetClipboardText() ?? "";
@@ -83,7 +86,7 @@ public sealed unsafe class Window : Surface, IClipboard
     }
 
     /// <summary>Keeps the loop from spinning where the monitor does not hold it back, as when nobody sees it.</summary>
-    private protected override void OnPresented()
+    private protected override void EndFrame()
     {
         const SDL_WindowFlags Unseen = SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
         var least = paced && (SDL_GetWindowFlags(handle) & Unseen) == 0 ? ShortestFrame : UnpacedFrame;

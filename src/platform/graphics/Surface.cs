@@ -20,11 +20,24 @@ public abstract class Surface : IDisposable
     /// <summary>In pixels.</summary>
     public Vector2 Size => renderer.Size;
 
+    /// <summary>Nobody can see it, so nothing is drawn.</summary>
+    private protected virtual bool IsPutAway => false;
+
     /// <summary>
     /// Draws and shows one frame: what the peer's cameras see, if it has any, and the overlay on top.
     /// </summary>
     /// <param name="interfaceScale">Pixels to a unit of the overlay's canvas.</param>
     public void Draw(Peer? peer, float interfaceScale, Action<ICanvas> overlay)
+    {
+        if (!IsPutAway) Render(peer, interfaceScale, overlay);
+        EndFrame();
+    }
+
+    public virtual void Dispose() => renderer.Dispose();
+
+    private protected virtual void EndFrame() { }
+
+    void Render(Peer? peer, float interfaceScale, Action<ICanvas> overlay)
     {
         renderer.Clip(null);
         sprites.BeginFrame();
@@ -33,10 +46,5 @@ public abstract class Surface : IDisposable
         else renderer.Clear(Color.Black);
         overlay(canvas);
         renderer.Present();
-        OnPresented();
     }
-
-    public virtual void Dispose() => renderer.Dispose();
-
-    private protected virtual void OnPresented() { }
 }

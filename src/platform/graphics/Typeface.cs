@@ -26,6 +26,10 @@ public sealed class Typeface(ContentFolder content) : ITextMetrics
     /// <summary>One weight of the family; all measures are in ems.</summary>
     internal sealed class Face
     {
+        /// <summary>Has no ink and no width.</summary>
+        public const char Nothing = '\0';
+
+        const char EmojiStyle = '\uFE0F';
         const float MeasuredSize = 1000;
 
         /// <summary>Every alphabet and sign that the files have lies below this code.</summary>
@@ -45,16 +49,21 @@ public sealed class Typeface(ContentFolder content) : ITextMetrics
             advances = [.. font.GetGlyphWidths(glyphs).Select(width => width / MeasuredSize)];
             for (int letter = 0; letter < Letters; letter++)
                 if (glyphs[letter] == 0 || char.IsControl((char)letter)) advances[letter] = float.NaN;
+            advances[Nothing] = 0;
         }
 
         public float Ascent { get; }
         public float LineHeight { get; }
 
         /// <summary>
-        /// What stands for a character: itself, a space for a control code, "?" if the font lacks it.
+        /// What stands for a character: itself, a space for a control code, and one "?" for what the font lacks,
+        /// however many code units that has.
         /// </summary>
         public char Shown(char letter) =>
-            letter < Letters && !float.IsNaN(advances[letter]) ? letter : char.IsControl(letter) ? ' ' : '?';
+            letter < Letters && !float.IsNaN(advances[letter]) ? letter
+            : char.IsControl(letter) ? ' '
+            : char.IsLowSurrogate(letter) || letter == EmojiStyle ? Nothing
+            : '?';
 
         public float Advance(char letter) => advances[Shown(letter)];
 

@@ -79,7 +79,7 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
             char shown = face.Shown(letter);
             float pixel = MathF.Floor(pen), shift = MathF.Floor((pen - pixel) * GlyphShifts) / GlyphShifts;
             pen += face.Advance(shown) * size;
-            if (shown == ' ') continue;
+            if (shown is ' ' or Typeface.Face.Nothing) continue;
             var glyph = new GlyphRecipe(face, shown, Quarters(size), shift, Quarters(swell * scale));
             renderer.Put(glyphs[glyph], new Vector2(pixel, baseline), color);
         }
