@@ -76,12 +76,16 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
     void RunClient(Window window, NetAddress server)
     {
         var log = logbook.For("client");
+        // A broken or missing picture comes to light only now, and ends the game as other content does.
+        ContentException? broken = null;
+        log.OnBrokenContent = fault => broken ??= fault;
         using var device = DeviceServices.OfThisMachine(folder.Root, log);
         using var peer = Peers.Client(log, new UdpTransport(), server, device, window, new SdlSound());
 
-        // The pictures are read while the player is in the menu. A broken one ends the game as other content does.
+        // The pictures are read while the player is in the menu.
         var pictures = Task.Run(content.Value.Art.Load);
-        GameWindow.Run(window, peer, () => stop.IsCancellationRequested || pictures.IsFaulted);
+        GameWindow.Run(window, peer, () => stop.IsCancellationRequested || broken is not null || pictures.IsFaulted);
+        if (broken is not null) throw broken;
         if (pictures.IsFaulted) pictures.GetAwaiter().GetResult();
     }
 

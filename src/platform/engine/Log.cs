@@ -7,13 +7,20 @@ public enum Severity { Info, Warning, Error }
 /// <summary>A peer's log. An entry is always one line, whatever a player managed to put into it.</summary>
 public sealed class Log(Action<Severity, string> sink)
 {
+    /// <summary>Takes a fault of the content in place of the log: it is for the owner to mend, not to debug.</summary>
+    public Action<ContentException>? OnBrokenContent { get; set; }
+
     public void Info(string? text) => Write(Severity.Info, text);
 
     public void Warning(string? text) => Write(Severity.Warning, text);
 
     public void Error(string? text) => Write(Severity.Error, text);
 
-    public void Error(Exception fault) => Write(Severity.Error, fault.ToString());
+    public void Error(Exception fault)
+    {
+        if (fault is ContentException broken && OnBrokenContent is not null) OnBrokenContent(broken);
+        else Write(Severity.Error, fault.ToString());
+    }
 
     public void Write(Severity severity, string? text) => sink(severity, Escape(text ?? ""));
 

@@ -55,8 +55,9 @@ public sealed class Sprite
     SKPicture ReadDrawing()
     {
         try { return SKSvg.CreateFromFile(Path).Picture ?? throw new FormatException("it draws nothing"); }
-        catch (Exception fault) when (fault is System.Xml.XmlException or FormatException or IOException)
+        catch (Exception fault)
         {
+            // The reader fails in many ways on a file that is XML but no picture.
             throw new ContentException($"art/{Name}.svg", "svg", fault.Message);
         }
     }
@@ -67,6 +68,7 @@ public sealed class Sprite
         {
             using var xml = System.Xml.XmlReader.Create(Path);
             xml.MoveToContent();
+            if (xml.LocalName != "svg") throw new FormatException("it is not an SVG picture");
             string[] numbers =
                 xml.GetAttribute("viewBox")?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
             return Array.ConvertAll(numbers, float.Parse) is [var x, var y, > 0 and var width, > 0 and var height]

@@ -29,12 +29,13 @@ public abstract class Surface : IDisposable
     /// <param name="interfaceScale">Pixels to a unit of the overlay's canvas.</param>
     public void Draw(Peer? peer, float interfaceScale, Action<ICanvas> overlay)
     {
-        if (!IsPutAway) Render(peer, interfaceScale, overlay);
-        EndFrame();
+        try { if (!IsPutAway) Render(peer, interfaceScale, overlay); }
+        finally { EndFrame(); }
     }
 
     public virtual void Dispose() => renderer.Dispose();
 
+    /// <summary>Follows every frame, also one that failed.</summary>
     private protected virtual void EndFrame() { }
 
     void Render(Peer? peer, float interfaceScale, Action<ICanvas> overlay)

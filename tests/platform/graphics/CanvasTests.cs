@@ -36,6 +36,20 @@ public sealed class CanvasTests : Studio
         Assert.All(Enumerable.Range(24, 72), at => Assert.Equal(0.5, Surface[34, at].R, tolerance: 0.02));
     }
 
+    [Fact]
+    public void A_character_that_the_font_lacks_stands_as_one_question_mark() =>
+        Assert.Equal(Typeface.Width("???", new Font(20)), Typeface.Width("🌲漢\u2764\uFE0F", new Font(20)));
+
+    [Theory]
+    [InlineData("""<svg viewBox="0 0 1 1"><rect""")]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg"/>""")]
+    [InlineData("""<html viewBox="0 0 1 1"/>""")]
+    public void A_broken_picture_is_reported_by_its_name(string text)
+    {
+        Write("art/bad.svg", text);
+        Assert.StartsWith("art/bad.svg", Assert.Throws<ContentException>(new Art(Content).Load).Message);
+    }
+
     IEnumerable<(int X, int Y)> Ink() =>
         from x in Enumerable.Range(0, 480)
         from y in Enumerable.Range(0, 120)
