@@ -60,10 +60,10 @@ public sealed class ShippedContentTests
     public void A_newcomer_finishes_every_mission_and_the_story_leads_through_all_locations()
     {
         var hero = new Wanderer();
-        hero.VisitAll(2);
-        hero.VisitAll(3);
-        hero.VisitAll(4);
-        hero.VisitAll(2);
+        hero.VisitAll(2, "Online");
+        hero.VisitAll(3, "Online 1");
+        hero.VisitAll(4, "Online 2");
+        hero.VisitAll(2, "Online");
 
         Assert.Equal(Content.Missions.missions.Select(mission => mission.missionId).Order(), hero.EndedIn.Keys.Order());
         Assert.Equal([2, 3, 4], hero.EndedIn
@@ -80,14 +80,13 @@ public sealed class ShippedContentTests
 
         public Dictionary<int, int> EndedIn { get; } = [];
 
-        public void VisitAll(int index)
+        public void VisitAll(int index, string scene)
         {
             location = index;
-            int danger = index switch { 2 => 5, 3 => 14, _ => int.MaxValue };
-            loot.UnionWith(Content.Creatures.All.Where(kind => kind.Level <= danger)
-                .SelectMany(kind => kind.Loot).Select(entry => entry.item.itemName));
+            var plan = Content.Locations[scene].Plan;
+            loot.UnionWith(plan.Spawns.SelectMany(area => area.Kind.Loot).Select(entry => entry.item.itemName));
 
-            var roles = Enum.GetValues<CharacterID>().Where(role => (index, role) != (3, CharacterID.Glava));
+            var roles = plan.People.Select(person => person.Role);
             for (int before = -1; before != taken.Count + EndedIn.Count;)
             {
                 before = taken.Count + EndedIn.Count;
