@@ -69,6 +69,8 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData(Creatures, "rig: dot", "rig: wolf", "line 2: there is no rig \"wolf\"")]
     [InlineData(Creatures, "triggerRadius: 10", "triggerRadius: 11", "Волк: triggerRadius must be")]
     [InlineData(Creatures, "amount: 20", "amount: 21", "Волк: the amount of \"Шкура\" must be from 1 to 20")]
+    [InlineData(Missions, "Три шкуры", "'Раз, два'", "mission 1: its name and description must not hold ',' or '|'")]
+    [InlineData(Missions, "Охота", "Ох|ота", "mission 1: its name and description must not hold ',' or '|'")]
     [InlineData(Elder, "Mission_take 1", "Mision_take 1", "line 5: \"Mision_take 1\" is not an action")]
     [InlineData(Elder, "Mission_take 1", "Mission_take 2", "node 0, answer 1: there is no mission 2")]
     [InlineData(Elder, "nextNodeID: 1", "nextNodeID: 7", "node 0, answer 1: there is no node 7")]

@@ -13,6 +13,12 @@ public sealed partial class Online_Player
     /// <summary>On the server: the storage.</summary>
     public SlotList slots_sklad { get; } = new();
 
+    /// <summary>The inventory with one entry for each item.</summary>
+    IEnumerable<Slot> aggregatedSlots => slots.Grouped();
+
+    /// <summary>The storage with one entry for each item.</summary>
+    IEnumerable<Slot> aggregatedSlots_sklad => slots_sklad.Grouped();
+
     /// <summary>Grants units into the inventory, and leaves it to the caller to tell the owner.</summary>
     public void AddEmptySlot(string slotName, int slotCount) => slots.Grant(slotName, slotCount);
 
@@ -24,11 +30,11 @@ public sealed partial class Online_Player
     public void load_slot_sklad(Connection conn, string itemname, int amountItem) =>
         LoadItemRow(slots_sklad, itemname, amountItem, stack => To(conn).AddItemSklad(itemname, stack));
 
-    /// <summary>The inventory as it is saved: one entry for each item.</summary>
-    public IEnumerable<Slot> save_invent_helper() => slots.Grouped();
+    /// <summary>A copy of the grouped inventory, for the save.</summary>
+    public IEnumerable<Slot> save_invent_helper() => [.. aggregatedSlots];
 
-    /// <summary>The storage as it is saved.</summary>
-    public IEnumerable<Slot> save_sklad_helper() => slots_sklad.Grouped();
+    /// <summary>A copy of the grouped storage, for the save.</summary>
+    public IEnumerable<Slot> save_sklad_helper() => [.. aggregatedSlots_sklad];
 
     /// <summary>Moves units between inventory and storage, as the owner's grids already have.</summary>
     [Command(13)]
@@ -53,6 +59,7 @@ public sealed partial class Online_Player
     [Command(19)]
     void Remove_item(string name_item, int idSlot, bool isFromSklad)
     {
+        if (IsHandInOfRefusedAnswer(name_item, idSlot)) return;
         if (TrySpendItems(name_item, idSlot, isFromSklad)) OnHandedIn(name_item, idSlot);
     }
 

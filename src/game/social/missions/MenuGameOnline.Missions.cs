@@ -3,9 +3,6 @@ namespace Backwoods.Game;
 // The journal's mission page, and the active mission on the HUD.
 public sealed partial class MenuGameOnline
 {
-    /// <summary>The place of the list's filter in <see cref="MissionFilter.All"/>.</summary>
-    int missionFilter;
-
     /// <summary>The ids of the missions in the details view and on the HUD.</summary>
     int? viewedMission, activeMission;
 
@@ -31,55 +28,56 @@ public sealed partial class MenuGameOnline
     {
         var open = O_p.mission.FindAll(held => held.IsOpen);
         active_mission(open.Find(held => held.id_mission == activeMission) ?? open.LastOrDefault());
-        mission_update();
+        mission_update(text_vibor_mission_class.Text);
     }
 
     /// <summary>Opens the mission page, unfiltered.</summary>
     void buttonMissionToogle()
     {
-        (missionFilter, viewedMission) = (0, activeMission);
-        mission_update();
+        viewedMission = null;
+        mission_update(MissionFilter.All[0].Name);
         ShowPage(panel_mission);
     }
 
     /// <summary>Swipe right: the next filter.</summary>
-    void button_svip_pravo() => StepMissionFilter(1);
+    void button_svip_pravo() => mission_update(MissionFilter.After(text_vibor_mission_class.Text, 1).Name);
 
     /// <summary>Swipe left: the previous filter.</summary>
-    void button_svip_levo() => StepMissionFilter(MissionFilter.All.Count - 1);
+    void button_svip_levo() => mission_update(MissionFilter.After(text_vibor_mission_class.Text, -1).Name);
 
-    void StepMissionFilter(int steps)
+    /// <summary>Rebuilds the list for a filter. The details stay only while their mission is in it.</summary>
+    void mission_update(string filterName)
     {
-        missionFilter = (missionFilter + steps) % MissionFilter.All.Count;
-        mission_update();
-    }
-
-    /// <summary>Rebuilds the page. The details are those of a mission in the list, or there are none.</summary>
-    void mission_update()
-    {
-        var filter = MissionFilter.All[missionFilter];
-        var listed = O_p.mission.Where(filter.Admits).ToList();
-        var viewed = listed.Find(held => held.id_mission == viewedMission);
+        var filter = MissionFilter.After(filterName, 0);
+        var listed = GetFormattedMissions(O_p.mission).Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Select(MissionText.ReadListEntry).Where(filter.Admits).ToList();
+        if (!listed.Exists(held => held.id_mission == viewedMission)) viewedMission = null;
 
         text_vibor_mission_class.Text = filter.Name;
         buttonParentMission.Empty.Text = O_p.mission is [] ? FirstMissionHint : filter.EmptyText;
-        buttonParentMission.Rows = [.. listed.Select(held => MissionRow(held, selected: held == viewed))];
-        ShowMissionDetails(viewed);
+        buttonParentMission.Rows = [.. listed.Select(buttonPrefabMission)];
+        missionPrompt.Visible = viewedMission is null && listed.Count > 0;
+        information_mission.Visible = viewedMission is not null;
+        if (viewedMission is { } id) ShowMissionDetails(MissionText.ReadDetails(id, GetMissionInfoById(id)));
     }
+
+    /// <summary>A list of missions as one text.</summary>
+    static string GetFormattedMissions(IEnumerable<all_mission> missions) =>
+        string.Join('|', missions.Select(MissionText.ListEntry));
+
+    /// <summary>The details of one of the player's missions as one text.</summary>
+    string GetMissionInfoById(int missionId) =>
+        O_p.HeldMission(missionId) is { } held ? MissionText.Details(held) : "Миссия не найдена!";
 
     /// <summary>Shows a mission in the details view.</summary>
     void vizyal_mission(int id_mission)
     {
         viewedMission = id_mission;
-        mission_update();
+        mission_update(text_vibor_mission_class.Text);
     }
 
-    void ShowMissionDetails(all_mission? viewed)
+    void ShowMissionDetails(all_mission viewed)
     {
-        information_mission.Visible = viewed is not null;
-        missionPrompt.Visible = viewed is null && buttonParentMission.Rows.Count > 0;
-        if (viewed is null) return;
-
         bool isSide = viewed.missionCategory == EnemyType.Side;
         (name_mission.Text, description_mission.Text) = (viewed.Name_mission, viewed.description);
         missionStanding.Text = (isSide ? "Побочное задание" : "Сюжетное задание")
@@ -87,7 +85,7 @@ public sealed partial class MenuGameOnline
 
         button_actv_mission.Visible = viewed.IsOpen;
         button_actv_mission.Enabled = viewed.id_mission != activeMission;
-        button_actv_mission.OnClick = () => button_active_mission(viewed);
+        button_actv_mission.OnClick = button_active_mission;
         button_ex_mission.Visible = viewed.IsOpen && isSide;
         button_ex_mission.OnClick = () => journalQuestion.Ask(
             "Отказ от задания", $"Задание «{viewed.Name_mission}» больше не предложат. Отказаться?", "Да, отказаться",
@@ -95,10 +93,10 @@ public sealed partial class MenuGameOnline
     }
 
     /// <summary>Makes the viewed mission the active one.</summary>
-    void button_active_mission(all_mission viewed)
+    void button_active_mission()
     {
-        active_mission(viewed);
-        mission_update();
+        activeMission = viewedMission;
+        RefreshMissions();
     }
 
     /// <summary>Shows a mission on the HUD, or none.</summary>

@@ -8,7 +8,7 @@ public sealed partial class MenuGameOnline
     Row panel_mission = null!;
 
     /// <summary>The name of the filter that is chosen.</summary>
-    readonly Label text_vibor_mission_class = new() { Bold = true, Align = Align.Center, Grow = 1 };
+    readonly Label text_vibor_mission_class = new("Все") { Bold = true, Align = Align.Center, Grow = 1 };
 
     /// <summary>The rows of the missions that the filter admits.</summary>
     readonly RowList buttonParentMission = new("");
@@ -66,12 +66,13 @@ public sealed partial class MenuGameOnline
         };
     }
 
-    ListRow MissionRow(all_mission held, bool selected)
+    /// <summary>Makes the row of a mission.</summary>
+    ListRow buttonPrefabMission(all_mission held)
     {
         var icon = !held.IsOpen ? Icons.Check : held.missionCategory == EnemyType.Side ? Icons.Missions : Icons.Journal;
         var row = LinkRow(icon, held.Name_mission, () => vizyal_mission(held.id_mission));
         if (held.id_mission == activeMission) row.Add(new MutedText("активное"));
-        row.Selected = selected;
+        row.Selected = held.id_mission == viewedMission;
         return row;
     }
 }

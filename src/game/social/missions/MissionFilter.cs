@@ -12,4 +12,8 @@ sealed record MissionFilter(string Name, string EmptyText, Func<all_mission, boo
         new("Клановые", "Задания клана — на странице клана", _ => false),
         new("Выполненые", "Пока ничего не выполнено", held => !held.IsOpen),
     ];
+
+    /// <summary>The filter so many steps on from the one of that name, around the ring.</summary>
+    public static MissionFilter After(string name, int steps) =>
+        All[(All.Index().First(filter => filter.Item.Name == name).Index + steps + All.Count) % All.Count];
 }

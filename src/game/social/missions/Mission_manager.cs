@@ -9,9 +9,19 @@ public sealed class Mission_manager
     {
         missions = content.Read<Mission[]>(File);
         foreach (var mission in missions)
-            EntryOf(mission).Require(Find(mission.missionId) == mission, "its missionId is used twice");
+        {
+            var entry = EntryOf(mission);
+            entry.Require(Find(mission.missionId) == mission, "its missionId is used twice");
+            // The journal's texts use them as separators.
+            entry.Require(!(mission.missionName + mission.description).ContainsAny(',', '|'),
+                "its name and description must not hold ',' or '|'");
+        }
     }
 
+    /// <summary>The catalogue of the peer that is running.</summary>
+    public static Mission_manager _instance => Peer.Current.Content.Missions;
+
+    /// <summary>Every mission that can be handed out.</summary>
     public IReadOnlyList<Mission> missions { get; }
 
     public Mission? Find(int id) => missions.FirstOrDefault(mission => mission.missionId == id);

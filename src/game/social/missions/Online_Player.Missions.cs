@@ -17,7 +17,7 @@ public sealed partial class Online_Player
     /// <summary>On the server: gives back a stored mission, unless the catalogue no longer has it.</summary>
     public void AssignMissions(int idMission, int missionEnd)
     {
-        if (Content.Missions.Find(idMission) is not { } entry) return;
+        if (Mission_manager._instance.Find(idMission) is not { } entry) return;
         mission.Add(new all_mission(entry, missionEnd));
         ToOwner.AssignMissions_1(entry.missionCategory, entry.missionName, entry.description, idMission, missionEnd);
     }
@@ -34,7 +34,7 @@ public sealed partial class Online_Player
     [Command(48)]
     void Mission_take(int id_mission)
     {
-        if (Content.Missions.Find(id_mission) is not { } entry)
+        if (Mission_manager._instance.Find(id_mission) is not { } entry)
         {
             Log.Warning($"Миссия с ID {id_mission} не найдена.");
             return;
@@ -74,12 +74,13 @@ public sealed partial class Online_Player
     [Command(50)]
     void Mission_end(int id_mission)
     {
-        if (HeldMission(id_mission) is not { } held)
+        var held = HeldMission(id_mission);
+        if (held is null) Log.Info(MissionNotHeld);
+        if (held is not { IsOpen: true } || !TryOpenDeal(id_mission))
         {
-            Log.Info(MissionNotHeld);
+            SpareHidesOf(id_mission);
             return;
         }
-        if (!held.IsOpen || !TryOpenDeal(id_mission)) return;
 
         held.mission_end = all_mission.Done;
         p_s.tasks_completed++;

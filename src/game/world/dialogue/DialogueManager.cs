@@ -8,14 +8,39 @@ namespace Backwoods.Game;
 /// </summary>
 public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
 {
+    readonly DialogueCatalogue trees = menu.Peer.Content.Dialogues;
     readonly PlayerFacts facts =
-        new(menu.O_p, item => menu.invent_meneg_online.GetItemCountInventory(menu.Peer.Content.Items[item]));
+        new(menu.O_p, item => InventoryMenegerOnline.Instatnce!.GetItemCountInventory(menu.Peer.Content.Items[item]));
 
     /// <summary>The running tree, if any.</summary>
     DialogueTree? currentTree;
 
     /// <summary>The node that is shown, if any.</summary>
     DialogueNode? currentNode;
+
+    /// <summary>The dialogue runner of the client that is running.</summary>
+    public static DialogueManager Instance => Peer.Current.Get<DialogueManager>();
+
+    /// <summary>What the head of a settlement says.</summary>
+    public DialogueTree dialogueTreeGlava => trees[CharacterID.Glava];
+
+    /// <summary>What a guide says.</summary>
+    public DialogueTree dialogueTreeConductor => trees[CharacterID.Conductor];
+
+    /// <summary>What a mechanic says.</summary>
+    public DialogueTree dialogueTreeMechanic => trees[CharacterID.Mehanic];
+
+    /// <summary>What a soldier says.</summary>
+    public DialogueTree dialogueTreeMilitary => trees[CharacterID.Military];
+
+    /// <summary>What a scientist says.</summary>
+    public DialogueTree dialogueTreeScientist => trees[CharacterID.Scientist];
+
+    /// <summary>What a storekeeper says.</summary>
+    public DialogueTree dialogueTreeStorekeeper => trees[CharacterID.Storekeeper];
+
+    /// <summary>What a trader says.</summary>
+    public DialogueTree dialogueTreeTrader => trees[CharacterID.Trader];
 
     /// <summary>Shows the tree's first node.</summary>
     public void StartDialogue(DialogueTree tree)
@@ -41,7 +66,10 @@ public sealed class DialogueManager(MenuGameOnline menu, DialogueWindow window)
     /// <summary>Shows the current node's text and the answers that the player can give.</summary>
     void DisplayCurrentNode(DialogueNode node) => window.Say(node.Text, node.Options.Index()
         .Where(option => facts.Meet(option.Item.conditions))
-        .Select(option => new AnswerButton(option.Item, () => SelectOption(option.Index))));
+        .Select(option => buttonPrefab(option.Item, option.Index)));
+
+    /// <summary>Makes the button of an answer.</summary>
+    AnswerButton buttonPrefab(DialogueOption answer, int index) => new(answer, () => SelectOption(index));
 
     /// <summary>Closes the window and forgets the tree.</summary>
     void EndDialogue()

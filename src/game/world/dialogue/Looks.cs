@@ -21,11 +21,12 @@ public sealed class Looks
         }
     }
 
+    /// <summary>A role without a look wears what the rig does.</summary>
     public Figure Dress(CharacterID role)
     {
         // Neighbours that breathe in step look like clockwork.
         var figure = new Figure(rig) { Phase = (int)role * 0.37f };
-        foreach (var (part, sprite) in looks[role]) figure[part] = sprite;
+        foreach (var (part, sprite) in looks.GetValueOrDefault(role, [])) figure[part] = sprite;
         return figure;
     }
 }

@@ -6,7 +6,8 @@ public sealed partial class MenuGameOnline
     /// <summary>The dialogue window.</summary>
     DialogueWindow panel_window_original = null!;
 
-    DialogueManager dialogueManager = null!;
+    /// <summary>The tree chosen for the character that was talked to last.</summary>
+    DialogueTree? allDialogueTree;
 
     /// <summary>What the character says; the guide's refusals are shown here too.</summary>
     Label text_dialog => panel_window_original.text_dialogue;
@@ -20,20 +21,35 @@ public sealed partial class MenuGameOnline
     {
         if (npc_dialog is null) return;
         StartDialogueWithNPC(npc_dialog);
+        if (allDialogueTree is null) return;
+        panel_window_original.Introduce(npc_dialog.name_nps, Content.Looks.Dress(npc_dialog.CharacterID));
+        DialogueManager.Instance.StartDialogue(allDialogueTree);
         (panel_window_original.Visible, Interaction_Button.Visible) = (true, false);
     }
 
-    /// <summary>Begins the tree of the character's role.</summary>
+    /// <summary>Chooses the tree of the character's role.</summary>
     void StartDialogueWithNPC(NPC_Kvest npc)
     {
-        panel_window_original.Introduce(npc.name_nps, Content.Looks.Dress(npc.CharacterID));
-        dialogueManager.StartDialogue(Content.Dialogues[npc.CharacterID]);
+        var runner = DialogueManager.Instance;
+        var tree = npc.CharacterID switch
+        {
+            CharacterID.Trader => runner.dialogueTreeTrader,
+            CharacterID.Scientist => runner.dialogueTreeScientist,
+            CharacterID.Military => runner.dialogueTreeMilitary,
+            CharacterID.Glava => runner.dialogueTreeGlava,
+            CharacterID.Conductor => runner.dialogueTreeConductor,
+            CharacterID.Mehanic => runner.dialogueTreeMechanic,
+            CharacterID.Storekeeper => runner.dialogueTreeStorekeeper,
+            _ => null,
+        };
+        if (tree is null) Log.Warning("Неизвестный тип NPC!");
+        else allDialogueTree = tree;
     }
 
     DialogueWindow BuildDialogue()
     {
         panel_window_original = new DialogueWindow(Dialogue_ex);
-        dialogueManager = new DialogueManager(this, panel_window_original);
+        Peer.Add(new DialogueManager(this, panel_window_original));
         return panel_window_original;
     }
 }

@@ -14,6 +14,9 @@ public sealed partial class Online_Player
     /// <summary>How many hides the open deal still waits for.</summary>
     int hidesOwed;
 
+    /// <summary>The hides that the answer of the latest end is about to hand in, if that end was refused.</summary>
+    int hidesToSpare;
+
     /// <summary>The missions that the answer of the latest end goes on to take, less those already asked for.</summary>
     readonly List<int> missionsToFollow = [];
 
@@ -39,6 +42,17 @@ public sealed partial class Online_Player
         if (itemName == ItemCatalogue.Hide) hidesOwed = Math.Max(0, hidesOwed - units);
     }
 
+    // On a stalled line a player can give an answer twice, or after selling what it asks for. The end is refused then,
+    // and the hand-in that follows it would cost hides for nothing.
+    void SpareHidesOf(int refusedMission) => hidesToSpare = Content.Dialogues.EndingOf(refusedMission)?.Hides ?? 0;
+
+    bool IsHandInOfRefusedAnswer(string itemName, int units)
+    {
+        bool spared = (itemName, units) == (ItemCatalogue.Hide, hidesToSpare);
+        hidesToSpare = 0;
+        return spared;
+    }
+
     bool TryOpenDeal(int missionId)
     {
         if (Content.Dialogues.EndingOf(missionId) is not { } ending || !ServerFacts.Meet(ending.Conditions))
@@ -46,7 +60,7 @@ public sealed partial class Online_Player
             Manager.InformationServerLogWarning(nickNameText, $"Игрок не выполнил условия миссии {missionId}");
             return false;
         }
-        (openDeal, hidesOwed) = (ending, ending.Hides);
+        (openDeal, hidesOwed, hidesToSpare) = (ending, ending.Hides, 0);
         missionsToFollow.Clear();
         missionsToFollow.AddRange(ending.Following);
         return true;
@@ -72,7 +86,7 @@ public sealed partial class Online_Player
     /// </summary>
     void FinishInterruptedAnswer()
     {
-        if (hidesOwed > 0) Remove_item(ItemCatalogue.Hide, hidesOwed, isFromSklad: false);
+        if (TrySpendItems(ItemCatalogue.Hide, hidesOwed, fromStorage: false)) hidesOwed = 0;
         if (openDeal?.Reward is { } reward) AddEmptySlot_1(reward, DialogueAction.AddEmptySlot.Units);
         foreach (int id in missionsToFollow.ToArray()) Mission_take(id);
     }

@@ -83,6 +83,19 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void An_answer_given_twice_on_a_stalled_line_takes_its_hides_once()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.EnterWithMissions("anna", open: [2], items: "Шкура,7;").Talk(CharacterID.Trader);
+        anna.Line.RoundTrip = TimeSpan.FromSeconds(2);
+        for (int time = 0; time < 2; time++)
+            anna.Press("Вот три шкуры, от военного велено сдать.").Press("Загляну к обоим.").Press("Поговорить");
+
+        world.Wait(3);
+        anna.Carries((Hide, 4), (Rouble, 5));
+    }
+
+    [Fact]
     public void Hiding_the_hides_and_dropping_the_line_earns_nothing()
     {
         using var world = TestWorld.Start();
