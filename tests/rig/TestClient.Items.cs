@@ -7,7 +7,7 @@ public sealed partial class TestClient
     public IReadOnlyList<SlotCanvas> Backpack => Belongings.slots_inventory.Slots;
     public IReadOnlyList<SlotCanvas> Storage => Belongings.slots_sklad.Slots;
 
-    public SlotCanvas Worn(ClothTypeOnline place) => Belongings.GetEquipmentSlot(place)!;
+    public SlotCanvas Worn(ClothTypeOnline place) => Hud.GetEquipmentSlot(place)!;
 
     /// <summary>Opens the shop, the storage or the barter without the talk that leads there.</summary>
     public TestClient Open(Action window)

@@ -13,7 +13,7 @@ public class EquipmentTests
         anna.Click("Егерская шляпа", "Надеть", "Пистолет", "Надеть", "Егерская куртка", "Надеть");
         anna.Click("Бинт", "В быстрый слот");
         var server = anna.OnServer;
-        Assert.Equal((200, 30, 11, 6), (server.maxHealth, server.damage, server.dist_atak, server.cartridges_p));
+        Assert.Equal((200, 40, 11, 6), (server.maxHealth, server.damage, server.dist_atak, server.cartridges_p));
 
         server.Healch = 200;
         anna.Click("Ушанка", "Надеть").Picture("inventory-dressed").Click("Показатели").Picture("inventory-figures");
@@ -23,7 +23,7 @@ public class EquipmentTests
         {
             comeBack(anna);
             anna.AssertItems("Егерская шляпа 1");
-            Assert.Equal((180, 30, 7), (anna.Player.maxHealth, anna.Player.damage, anna.Worn(Slot_fast).amount));
+            Assert.Equal((180, 40, 7), (anna.Player.maxHealth, anna.Player.damage, anna.Worn(Slot_fast).amount));
         }
 
         anna.Click("Инвентарь", "Пистолет", "Снять", "Ушанка", "Снять", "Бинт", "Снять");

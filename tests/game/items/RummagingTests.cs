@@ -10,7 +10,6 @@ public class RummagingTests
     static readonly string[] buttons =
         ["Купить", "Продать", "Использовать", "Надеть", "В быстрый слот", "Снять", "Взять", "Положить", "Обменять"];
 
-    // Each costs three times what it sells for, so the coins spent tell the worth of what was bought.
     static readonly (string Page, string Item)[] wares =
         [("Еда", "Дичь"), ("Медикаменты", "Бинт"), ("Оружие и одежда", "Нож"), ("Расходники", Cartridges)];
 
@@ -30,10 +29,10 @@ public class RummagingTests
             "anna", StartingCoins, level: 20,
             items: Goods + (crammed ? "Шкура,100;" : ""), storage: Goods + (crammed ? "Ветошь,440;" : ""));
         var rummager = new Rummager(world, anna, new Random(seed));
-        int worth = Worth(anna.OnServer);
 
         for (int round = 1; round <= 24; round++)
         {
+            var ledger = rummager.BeginRound(round);
             anna.Line.RoundTrip = TimeSpan.FromSeconds(delay);
             for (int move = 0; move < 60; move++) rummager.Move();
 
@@ -45,7 +44,7 @@ public class RummagingTests
 
             var server = anna.OnServer;
             anna.AssertItemsMatchServer();
-            Assert.Equal(worth + rummager.WorthFromOutside, Worth(server));
+            ledger.AssertBalances(server);
             Assert.Equal(StartingCoins + server.p_s.earned_from_sales - server.p_s.currency_spent, server.Mony);
             Assert.Equal(100 + (Item(server.head)?.armore ?? 0), server.maxHealth);
             Assert.Equal(20 + (server.item_wepon?.damage ?? 0), server.damage);
@@ -56,22 +55,50 @@ public class RummagingTests
 
     static ItemScriptblObjectsOnline? Item(string name) => TestWorld.Content.Items.Find(name);
 
-    /// <summary>A carbine is worth what it was bartered for.</summary>
-    static int Worth(string name) => name == Carbine
-        ? Item(name)!.requirements.Sum(line => line.quantity * line.item.selling_price)
-        : Item(name)?.selling_price ?? 0;
+    /// <summary>
+    /// What the player should own of each item. A round buys one item and sells one, so the coins that were spent and
+    /// earned tell how many units came and went.
+    /// </summary>
+    sealed class Ledger(Online_Player atStart, string bought, string sold)
+    {
+        readonly Dictionary<string, int> expected = Unexplained(atStart, bought, sold);
 
-    /// <summary>What the player owns, has sold and has used up, less what was bought: no action changes it.</summary>
-    static int Worth(Online_Player player) =>
-        player.slots.Concat(player.slots_sklad).Sum(entry => entry.slotAmount * Worth(entry.slotName))
-        + Worth(player.head) + Worth(player.wepon) + player.col_slot_fast * Worth(player.slot_fast)
-        + player.p_s.earned_from_sales - player.p_s.currency_spent / 3
-        + player.p_s.food_used * Worth("Дичь") + player.p_s.medications_used * Worth("Бинт");
+        public string Sold => sold;
+
+        /// <summary>Notes what the server gave or took of its own accord.</summary>
+        public void Enter(string name, int units) => expected[name] += units;
+
+        public void AssertBalances(Online_Player player) => Assert.Equal(expected, Unexplained(player, bought, sold));
+
+        /// <summary>The units owned, with all trade and use undone: no press or drag may change them.</summary>
+        static Dictionary<string, int> Unexplained(Online_Player player, string bought, string sold)
+        {
+            var units = TestWorld.Content.Items.All.Select(item => item.itemName).ToDictionary(name => name, name =>
+                player.slots.Total(name) + player.slots_sklad.Total(name)
+                + (name == player.head || name == player.wepon ? 1 : 0)
+                + (name == player.slot_fast ? player.col_slot_fast : 0));
+            units[bought] -= player.p_s.currency_spent / Item(bought)!.purchase_price;
+            units[sold] += player.p_s.earned_from_sales / Item(sold)!.selling_price;
+            units["Дичь"] += player.p_s.food_used;
+            units["Бинт"] += player.p_s.medications_used;
+
+            units.Remove(Carbine, out int carbines);
+            foreach (var line in Item(Carbine)!.requirements) units[line.item.itemName] += carbines * line.quantity;
+            return units;
+        }
+    }
 
     sealed class Rummager(TestWorld world, TestClient anna, Random random)
     {
-        /// <summary>What the server gave and took of its own accord.</summary>
-        public int WorthFromOutside { get; private set; }
+        (string Page, string Item) ware;
+        Ledger ledger = null!;
+
+        public Ledger BeginRound(int round)
+        {
+            ware = wares[round % wares.Length];
+            string[] saleable = [.. anna.OnServer.slots.Select(entry => entry.slotName).Except([Carbine]), ware.Item];
+            return ledger = new Ledger(anna.OnServer, ware.Item, Pick(saleable));
+        }
 
         public void Move()
         {
@@ -93,9 +120,8 @@ public class RummagingTests
             {
                 case < 2: anna.Open(anna.Hud.sclad_en); break;
                 case < 4:
-                    var (page, item) = Pick(wares);
-                    anna.Open(anna.Hud.activ_shop).Press(page);
-                    anna.Press(PickShown<SlotCanvas>(slot => slot.SlotShop && slot.Name == item)!);
+                    anna.Open(anna.Hud.activ_shop).Press(ware.Page);
+                    anna.Press(PickShown<SlotCanvas>(slot => slot.SlotShop && slot.Name == ware.Item)!);
                     PressAny(buttons);
                     break;
                 case < 6:
@@ -112,11 +138,12 @@ public class RummagingTests
 
         void ActOnASlot()
         {
-            if (PickShown<SlotCanvas>(slot => slot is { isEmpty: false, SlotShop: false }) is not { } slot) return;
+            string? wanted = random.Next(3) == 0 ? ledger.Sold : null;
+            var slot = PickShown<SlotCanvas>(one => !one.isEmpty && !one.SlotShop && one.Name == (wanted ?? one.Name));
+            if (slot is null) return;
             anna.Press(slot);
-            // A carbine would sell for less than it is worth here.
             for (int press = random.Next(2); press < 2; press++)
-                PressAny([.. buttons.Where(button => button != "Продать" || slot.Name != Carbine)]);
+                PressAny([.. buttons.Where(button => button != "Продать" || slot.Name == ledger.Sold)]);
         }
 
         void DragASlot()
@@ -137,13 +164,13 @@ public class RummagingTests
             if (player.slots.TryTake(Cartridges, 1))
             {
                 player.ToOwner.RemoveItemsAfterBarter(Cartridges, 1, false);
-                WorthFromOutside -= Worth(Cartridges);
+                ledger.Enter(Cartridges, -1);
             }
             if (random.Next(3) > 0) return;
             var (loot, units) = (Pick([Cartridges, "Дичь", "Винтовка", "Ушанка"]), random.Next(1, 4));
             player.AddEmptySlot(loot, units);
             player.ToOwner.AddItem(loot, units);
-            WorthFromOutside += units * Worth(loot);
+            ledger.Enter(loot, units);
         }
 
         void PressAny(params string[] names)

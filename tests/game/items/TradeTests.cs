@@ -9,8 +9,11 @@ public class TradeTests
         var anna = world.Enter("anna", coins: 12, items: "Шкура,1;");
         anna.Open(anna.Hud.activ_shop).Picture("shop-pages").Click("Еда", "Хлеб", "Купить").Picture("shop-food");
         Assert.True(anna.Shows("Недостаточно денег"));
+        Assert.Contains("Недостаточно денег", anna.Click("Купить").Log);
 
-        anna.Click("Шкура", "Продать", "Хлеб", "Купить");
+        anna.Click("Шкура", "Продать").Picture("shop-sold-out");
+        Assert.False(anna.Shows("Продать"));
+        anna.Click("Хлеб", "Купить");
         Assert.Equal("0", anna.Find<Label>("Монеты").Text);
         Assert.Equal((20, 8), (anna.OnServer.p_s.currency_spent, anna.OnServer.p_s.earned_from_sales));
 
@@ -33,6 +36,8 @@ public class TradeTests
             "anna", coins: 1500, items: "Металлолом,4;Ветошь,13;Костяная пластина,8;", storage: "Металлолом,20;");
         anna.Open(anna.Hud.panel_barter_en).Picture("barter-offers").Click("Бронежилет").Picture("barter-lacking");
         Assert.True(anna.Shows("Валюта: 1500/4000") && anna.Shows("24/20") && anna.Shows("8/24"));
+        anna.Click("Берцы", "Обменять");
+        Assert.Contains(world.ServerLog, line => line.EndsWith("бартерной системой:(Шкура)"));
         anna.Click("Костяная пластина").Picture("barter-item").Click("Закрыть");
 
         anna.Click("Каска").Picture("barter-ready").Click("Обменять");
@@ -72,7 +77,6 @@ public class TradeTests
         world.Settle();
         Assert.Contains("Предмет не бартится", anna.Log);
         Assert.Contains(world.ServerLog, line => line.EndsWith("Локальные манипуляции с валютой при бартере (1499)"));
-        Assert.Contains(world.ServerLog, line => line.EndsWith("бартерной системой:(Медвежий коготь)"));
 
         world.Reconnect(anna);
         anna.AssertItems("Металлолом 20, Металлолом 10, Хлеб 2, Каска 1", "Шкура 1");

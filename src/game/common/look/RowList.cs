@@ -31,8 +31,8 @@ public sealed class RowList : Panel
     public void RemoveRow(Widget row) => Rows = [.. Rows.Where(other => other != row)];
 }
 
-/// <summary>A line of a list. It lights up under the pointer if it has an <see cref="Widget.OnClick"/>.</summary>
-public sealed class ListRow : Button
+/// <summary>A line of a list. It lights up under the pointer if a press or a click does something.</summary>
+public class ListRow : Button
 {
     public ListRow(params IEnumerable<Widget> cells)
     {
@@ -40,5 +40,6 @@ public sealed class ListRow : Button
         (Style, Justify, Gap, Padding, MinHeight) = (Theme.ListRow, Align.Start, 12, (12, 5), 48);
     }
 
-    protected override Skin CurrentSkin => OnClick is null && !Selected ? Theme.Card : base.CurrentSkin;
+    protected override Skin CurrentSkin =>
+        OnClick is null && OnPress is null && !Selected ? Theme.Card : base.CurrentSkin;
 }

@@ -2,7 +2,7 @@ namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
 {
-    readonly List<(ItemScriptblObjectsOnline Item, Button Row)> barterRows = [];
+    readonly List<Barter_slot> barterRows = [];
     readonly MutedText barterHint = new() { FontSize = Theme.HeadingFont, Align = Align.Center };
 
     /// <summary>The chosen offer's name.</summary>
@@ -17,7 +17,10 @@ public sealed partial class MenuGameOnline
     /// <summary>The coins held against the coins asked.</summary>
     readonly Label test_Mony_barter = new() { Bold = true };
 
-    /// <summary>The rows of required items.</summary>
+    /// <summary>The rows of required items that are shown.</summary>
+    readonly List<Item_resurs_barter> currentRequirementIcons = [];
+
+    /// <summary>Where those rows go.</summary>
     readonly ScrollView requirementsParent = new() { Gap = 6, Grow = 1 };
 
     /// <summary>The picture of the required item that is being looked at.</summary>
@@ -38,11 +41,12 @@ public sealed partial class MenuGameOnline
     /// <summary>The chosen offer and what it asks for.</summary>
     Column panel_vibr_item_barter = null!;
 
+    /// <summary>Asks for the chosen offer.</summary>
     Button button_barter = null!;
 
     Panel BuildBarter()
     {
-        barterRows.AddRange(Content.Trade.BarterOffers.Select(offer => (offer, (Button)BarterOfferRow(offer))));
+        barterRows.AddRange(Content.Trade.BarterOffers.Select(offer => new Barter_slot(this, offer)));
         panel_vibr_item_barter = new Column(
             new Row(image_item, new Column(text_name_item, text_description_item_damage, text_description_item_healch)
             {
@@ -69,7 +73,7 @@ public sealed partial class MenuGameOnline
             Content =
             [
                 new Row(
-                    new ScrollView(barterRows.Select(entry => entry.Row)) { Width = 290, Gap = 6 },
+                    new ScrollView(barterRows) { Width = 290, Gap = 6 },
                     new Card(new Panel(barterHint, panel_vibr_item_barter) { Grow = 1 }) { Grow = 1, Padding = 16 })
                 {
                     Grow = 1,
@@ -79,7 +83,7 @@ public sealed partial class MenuGameOnline
         };
         panel_barter.Header.Insert(2, CoinCounter());
 
-        var information = new TitledWindow("")
+        var information = new TitledWindow("", item_information_ex)
         {
             Width = 480,
             Content = [new Row(image_item_barter, description_item_barter) { Gap = 16 }],
@@ -88,18 +92,7 @@ public sealed partial class MenuGameOnline
         return new Panel(panel_barter, panel_information_item = new Modal(information) { Visible = false });
     }
 
-    ListRow BarterOfferRow(ItemScriptblObjectsOnline offer) =>
-        new(new Image(offer.icon) { Width = 56, Height = 56 }, new Label(offer.itemName) { Bold = true })
-        {
-            OnClick = () => vibor_item(offer),
-            Height = 72,
-        };
-
-    ListRow RequirementRow(ItemScriptblObjectsOnline item, int owned, int quantity) => new(
-        new Image(item.icon) { Width = 40, Height = 40 },
-        new Label(item.itemName) { Grow = 1 },
-        new Label($"{owned}/{quantity}") { Bold = true, Color = owned >= quantity ? Theme.Good : Theme.Bad })
-    {
-        OnClick = () => item_information(item),
-    };
+    /// <summary>Makes the row of one required item.</summary>
+    Item_resurs_barter requirementPanelPrefab(TradeRequirement line) =>
+        new(line.item, invent_meneg_online.GetItemCountInventoryAndSclad(line.item), line.quantity);
 }

@@ -47,7 +47,7 @@ public sealed partial class MenuGameOnline
 
     Column WornPlaces(params (ClothTypeOnline Place, string Title)[] places) => new(places.Select(entry =>
     {
-        var place = invent_meneg_online.GetEquipmentSlot(entry.Place)!;
+        var place = GetEquipmentSlot(entry.Place)!;
         place.Backdrop = new MutedText(entry.Title) { Align = Align.Center };
         return place;
     }))

@@ -36,6 +36,7 @@ public sealed partial class Online_Player
         if (Content.Items.Find(name_item) is not { clothType: not ClothTypeOnline.None } item) return;
         int units = item.UnitsWorn(ammount_item);
         if (slots.TryTake(name_item, units)) ReplaceWorn(item.clothType, item, units);
+        else if (units > 0 && slots.Total(name_item) > 0) Log.Info("Количество запрашиваемого предмета недопустимо");
     }
 
     /// <summary>Takes a worn item, or the quick slot's stack, back into the inventory.</summary>
@@ -60,7 +61,7 @@ public sealed partial class Online_Player
     [Targeted(85)]
     void Item_Nadet_start(string itemName, int coll)
     {
-        if (KnownItem(itemName) is { } item) meny_game_online_script.EquipToSlot(item, coll);
+        if (Content.Items.Find(itemName) is { } item) meny_game_online_script.EquipToSlot(item, coll);
     }
 
     ItemScriptblObjectsOnline? WornIn(ClothTypeOnline place) => Content.Items.Find(place switch

@@ -1,36 +1,29 @@
 namespace Backwoods.Game;
 
-/// <summary>The picture and the count in a slot. A press selects and lifts them, and a release drops them.</summary>
-public sealed class DragAndDropItem_Online : Panel
+/// <summary>The frame around what a slot shows. A press selects and lifts it, and a release drops it.</summary>
+sealed class DragAndDropItem_Online : Panel
 {
+    /// <summary>The tint of a picture while it is held.</summary>
+    public static readonly Color HeldTint = Color.White.WithAlpha(0.75f);
+
+    /// <summary>The slot that it belongs to.</summary>
     readonly SlotCanvas Slot;
+
+    /// <summary>The interface, whose item panel a press fills.</summary>
     readonly MenuGameOnline menyGameOnline;
-
-    /// <summary>The item's picture.</summary>
-    readonly Image iconGo = new() { Margin = 7 };
-
-    readonly CountBadge itemAmountText = new() { Margin = 3 };
 
     public DragAndDropItem_Online(SlotCanvas slot, MenuGameOnline menu)
     {
         (Slot, menyGameOnline) = (slot, menu);
-        Children = [iconGo, itemAmountText];
         (slot.OnPress, slot.OnDrag, slot.OnRelease) = (_ => Lift(), Follow, Drop);
     }
 
-    /// <param name="count">0 shows no number.</param>
-    public void Show(Sprite? icon, int count)
-    {
-        iconGo.Sprite = icon;
-        itemAmountText.Show(count);
-        // The server can spend a stack while it is held.
-        if (icon is null) PutBack();
-    }
+    public void PutBack() => (Lifted, Offset, Slot.iconGo.Tint) = (false, default, Color.White);
 
     void Lift()
     {
         if (Slot.isEmpty) return;
-        (Lifted, iconGo.Tint) = (true, Color.White.WithAlpha(0.75f));
+        (Lifted, Slot.iconGo.Tint) = (true, HeldTint);
         menyGameOnline.SelectSlot(Slot);
     }
 
@@ -43,12 +36,33 @@ public sealed class DragAndDropItem_Online : Panel
     {
         if (!Lifted) return;
         PutBack();
-        if (pointer.Under?.Nearest<SlotCanvas>() is { } target
-            && menyGameOnline.invent_meneg_online.ExchangeSlotData(Slot, target))
-        {
-            menyGameOnline.SelectSlot(target);
-        }
+        if (pointer.Under?.Nearest<SlotCanvas>() is { IsInGrid: true } target && Slot.IsInGrid && target != Slot)
+            ExchangeSlotData(target);
     }
 
-    void PutBack() => (Lifted, Offset, iconGo.Tint) = (false, default, Color.White);
+    /// <summary>Merges the dragged stack into the target's if it fits, and otherwise exchanges the two.</summary>
+    void ExchangeSlotData(SlotCanvas target)
+    {
+        var views = menyGameOnline.invent_meneg_online;
+        bool merges = target.HasRoomFor(Slot.item!, Slot.amount);
+        if (Slot.sklad_in_inventory != target.sklad_in_inventory)
+        {
+            if (views.IsInDoubt(Slot) || views.IsInDoubt(target)) return;
+            views.SendToOtherGrid(Slot);
+            if (!merges && !target.isEmpty) views.SendToOtherGrid(target);
+        }
+
+        var (displaced, displacedUnits) = (target.item, target.amount);
+        target.Hold(Slot.item, Slot.amount + (merges ? displacedUnits : 0));
+        if (merges) NullifySlotData();
+        else Slot.Hold(displaced, displacedUnits);
+
+        // The selection goes with the item, or the panel's buttons would act on another than the one it shows.
+        menyGameOnline.SelectSlot(target);
+        views.slots_inventory.Settle();
+        views.slots_sklad.Settle();
+    }
+
+    /// <summary>Empties the dragged slot.</summary>
+    void NullifySlotData() => Slot.Hold(null, 0);
 }

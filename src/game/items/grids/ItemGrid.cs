@@ -32,11 +32,11 @@ public sealed class ItemGrid
     public int Total(ItemScriptblObjectsOnline item) => Holding(item).Sum(slot => slot.amount);
 
     /// <summary>The fit check: whether one regular slot can take all the units.</summary>
-    public bool AddItem_proverca(ItemScriptblObjectsOnline item, int units) =>
+    public bool HasRoomFor(ItemScriptblObjectsOnline item, int units) =>
         slots.Take(regularSize).Any(slot => slot.isEmpty || slot.HasRoomFor(item, units));
 
     /// <summary>Adds units to the item's first slot; what that cannot take is spread over the grid.</summary>
-    public void AddItem_local_vizyal(ItemScriptblObjectsOnline item, int units)
+    public void Spread(ItemScriptblObjectsOnline item, int units)
     {
         if (Holding(item).FirstOrDefault() is not { } first || first.HasRoomFor(item, units))
         {

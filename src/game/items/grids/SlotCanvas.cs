@@ -9,18 +9,29 @@ public sealed class SlotCanvas : Button
     readonly Panel layers = new() { Grow = 1, AlignSelf = Align.Stretch };
     readonly DragAndDropItem_Online frame;
 
+    /// <summary>The number of units in its corner.</summary>
+    readonly CountBadge itemAmountText = new() { Margin = 3 };
+
     public SlotCanvas(MenuGameOnline menu, float size)
     {
         (Style, Width, Height) = (Theme.Slot, size, size);
-        frame = layers.Add(new DragAndDropItem_Online(this, menu));
+        frame = layers.Add(new DragAndDropItem_Online(this, menu) { Children = [iconGo, itemAmountText] });
         Children = [layers];
     }
+
+    /// <summary>The item's picture.</summary>
+    public Image iconGo { get; } = new() { Margin = 7 };
 
     /// <summary>Its place in its grid.</summary>
     public int slot_id { get; set; }
 
+    /// <summary>What it holds, if anything.</summary>
     public ItemScriptblObjectsOnline? item { get; private set; }
+
+    /// <summary>The units that it holds.</summary>
     public int amount { get; private set; }
+
+    /// <summary>It holds nothing.</summary>
     public bool isEmpty => item is null;
 
     /// <summary>The worn place that it stands for, if any.</summary>
@@ -50,7 +61,8 @@ public sealed class SlotCanvas : Button
         (item, amount) = held is not null && units > 0 ? (held, units) : (null, 0);
         Name = item?.itemName;
         Backdrop?.Visible = isEmpty;
-        frame.Show(item?.icon, IsInGrid || clothType == ClothTypeOnline.Slot_fast ? amount : 0);
+        SetIcon(item?.icon);
+        itemAmountText.Show(IsInGrid || clothType == ClothTypeOnline.Slot_fast ? amount : 0);
     }
 
     /// <summary>Whether it holds this item and so many more units would still make one stack.</summary>
@@ -60,4 +72,12 @@ public sealed class SlotCanvas : Button
     /// <summary>Shows that it lies beyond the regular size of its grid.</summary>
     public void MarkAsExtra() =>
         Style = Theme.Slot with { Normal = Theme.Well with { Border = Theme.Bad.WithAlpha(0.6f) } };
+
+    /// <summary>Shows a picture, or none.</summary>
+    void SetIcon(Sprite? sprite)
+    {
+        iconGo.Sprite = sprite;
+        // The server can spend a stack while it is held.
+        if (sprite is null) frame.PutBack();
+    }
 }

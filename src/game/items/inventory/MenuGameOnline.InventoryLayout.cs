@@ -17,8 +17,13 @@ public sealed partial class MenuGameOnline
     /// <summary>The selected item's picture.</summary>
     readonly Image image_predmet = ItemPicture(96);
 
+    /// <summary>What the selected item adds: damage, health, maximum health, satiety.</summary>
+    readonly Label damag_predmet = new(), healch_predmet = new(), armor_predmet = new(), hander_predmet = new();
+
+    /// <summary>Its price.</summary>
+    readonly Label praise_predmet = new();
+
     readonly MutedText itemDescription = new();
-    readonly Column itemFacts = new() { Gap = 4 };
     readonly Label itemObstacle = new() { Color = Theme.Bad, FontSize = Theme.SmallFont, Align = Align.Center };
 
     /// <summary>The item panel's buttons: buy, sell, use, put on, take off, take out, put in.</summary>
@@ -53,7 +58,8 @@ public sealed partial class MenuGameOnline
 
     Column BuildBackpack()
     {
-        var backpack = GridColumn("Рюкзак", invent_meneg_online.slots_inventory, "Сортировать рюкзак");
+        var backpack = GridColumn(
+            "Рюкзак", invent_meneg_online.inventoryPanel, button_sortirovka("Сортировать рюкзак", sortirovka_invent));
         backpack.Width = 352;
         // The window covers the HUD's bars, and whoever eats or heals wants to see them.
         backpack.Add(Gauge(Icons.Heart, "Здоровье", backpackHealth)).Margin = new(Right: ScrollGutter);
@@ -64,7 +70,11 @@ public sealed partial class MenuGameOnline
     Card BuildItemPanel() => new(
         name_predmet,
         image_predmet,
-        itemFacts,
+        new IconText(Icons.Damage, damag_predmet),
+        new IconText(Icons.Heart, healch_predmet),
+        new IconText(Icons.Shield, armor_predmet),
+        new IconText(Icons.Hunger, hander_predmet),
+        new IconText(Icons.Coin, praise_predmet),
         new ScrollView(itemDescription) { Grow = 1 },
         itemObstacle,
         button_kypit = new PrimaryButton("Купить", buy_item_button),
@@ -72,21 +82,19 @@ public sealed partial class MenuGameOnline
         button_ispolzovat = new SecondaryButton("Использовать", active_invent_buton),
         button_nadet = new SecondaryButton("", EquipItem),
         button_sniat = new SecondaryButton("Снять", sniat_predmet),
-        button_vzat = new PrimaryButton("Взять", MoveSelectedStack),
-        button_pologit = new PrimaryButton("Положить", MoveSelectedStack))
+        button_vzat = new PrimaryButton("Взять", vzat_item),
+        button_pologit = new PrimaryButton("Положить", pologit_item))
     {
         Width = 280,
         Gap = 6,
     };
 
-    Column GridColumn(string title, ItemGrid grid, string sortName) => new(
-        ColumnTitle(title, new SecondaryButton("Сортировать", () => sortirovka(grid))
-        {
-            Name = sortName,
-            Icon = Icons.Sort,
-            Margin = new(Right: ScrollGutter),
-        }),
-        new ScrollView(grid.View) { Grow = 1 });
+    static Column GridColumn(string title, Widget grid, Button sort) =>
+        new(ColumnTitle(title, sort), new ScrollView(grid) { Grow = 1 });
+
+    /// <summary>Makes a grid's sort button.</summary>
+    static SecondaryButton button_sortirovka(string name, Action sort) =>
+        new("Сортировать", sort) { Name = name, Icon = Icons.Sort, Margin = new(Right: ScrollGutter) };
 
     IconText CoinCounter()
     {

@@ -12,6 +12,18 @@ public sealed partial class MenuGameOnline
     /// <summary>Goes back to the choice of the shop's pages.</summary>
     void ex_trog_panel() => ShowShopPage(vibor_panel_torg);
 
+    /// <summary>Opens the page of food.</summary>
+    void vibor_torg_panel_Food() => ShowShopPage(panel_Food);
+
+    /// <summary>Opens the page of medicine.</summary>
+    void vibor_torg_panel_Medications() => ShowShopPage(panel_Medications);
+
+    /// <summary>Opens the page of weapons and gear.</summary>
+    void vibor_torg_panel_Ammunition() => ShowShopPage(panel_Ammunition);
+
+    /// <summary>Opens the page of lights and cartridges.</summary>
+    void vibor_torg_panel_Consumables() => ShowShopPage(panel_Consumables);
+
     void ShowShopPage(Widget shown)
     {
         foreach (var page in panel_shop.Children) page.Visible = page == shown;

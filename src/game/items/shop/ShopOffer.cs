@@ -6,7 +6,7 @@ sealed class ShopOffer : Button
     readonly ItemScriptblObjectsOnline item;
     readonly Label price;
 
-    /// <summary>The lock, with the level that opens it.</summary>
+    /// <summary>The lock, with the level that opens it in its label <c>text_lvl</c>.</summary>
     readonly Widget imedg_blok;
 
     /// <param name="large">For a page with few offers.</param>
@@ -19,8 +19,8 @@ sealed class ShopOffer : Button
         float font = large ? Theme.BodyFont : 16;
         var name = new Label(item.itemName) { FontSize = font, Overflow = Overflow.Shrink };
         price = new Label($"{item.purchase_price}") { FontSize = font, Bold = true };
-        var level = new Label($"{item.lvl_bui}") { FontSize = font, Bold = true };
-        imedg_blok = new Row(new Icon(Icons.Lock, 16), level) { Color = Theme.Bad, Gap = 3 };
+        var text_lvl = new Label($"{item.lvl_bui}") { FontSize = font, Bold = true };
+        imedg_blok = new Row(new Icon(Icons.Lock, 16), text_lvl) { Color = Theme.Bad, Gap = 3 };
 
         var terms = new Row(new IconText(Icons.Coin, price), new Spacer(), imedg_blok);
         Children = [slot, new Column(name, terms) { Gap = 1, Grow = 1, Justify = Align.Center }];

@@ -32,7 +32,7 @@ public sealed partial class MenuGameOnline
         void Pause(bool running)
         {
             isReloading = running;
-            button_ispolzovat.Tint = icon_fast_slot.Tint = Color.White.WithAlpha(running ? 0.4f : 1);
+            button_ispolzovat.Tint = icon_fast_slot.Tint = DimmedIf(running);
         }
     }
 }
