@@ -9,7 +9,7 @@ public sealed class BrokenContentTests : IDisposable
     static readonly Dictionary<string, string> Sound = new()
     {
         ["art/dot.svg"] = """<svg viewBox="0 0 1 1"/>""",
-        ["rigs/dot.yaml"] = "{ parts: [{ name: body }], clips: { calm: { length: 1 } }, states: [{ clip: calm }] }",
+        ["rigs/dot.yaml"] = "{ parts: [{ name: body }], clips: { strike: { length: 1 } }, states: [clip: strike] }",
         [Items] = """
             - { itemName: Шкура, itemDescription: a, icon: dot, itemType: Resources, maximumAmount: 20,
                 purchase_price: 9, selling_price: 8 }

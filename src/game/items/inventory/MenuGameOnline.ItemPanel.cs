@@ -53,6 +53,7 @@ public sealed partial class MenuGameOnline
         slot?.Selected = false;
         slot = selected;
         slot?.Selected = true;
+        image_predmet.Tint = DimmedIf(slot is null);
         itemDescription.Text = slot?.item?.ItemDescription ?? SlotHint;
         ShowItemActions();
         ShowItemObstacle();
@@ -99,6 +100,6 @@ public sealed partial class MenuGameOnline
         return obstacle is not null;
     }
 
-    /// <summary>The tint of a button that can be pressed, but to no effect.</summary>
-    static Color DimmedIf(bool inVain) => Color.White.WithAlpha(inVain ? 0.4f : 1);
+    /// <summary>The tint of what is there but of no use just now.</summary>
+    static Color DimmedIf(bool useless) => Color.White.WithAlpha(useless ? 0.4f : 1);
 }
