@@ -34,7 +34,7 @@ public sealed partial class Online_Player
 
     void SetUpOnServer()
     {
-        motion.Accepts = AcceptsPosition;
+        motion.Accepts = TakePosition;
         // Nobody is heard, or shown as heard, before his own client says so.
         IsMuted = true;
     }

@@ -14,6 +14,7 @@ public sealed partial class Online_Player
         Net.TakesCommands = false;
         FinishInterruptedAnswer();
         CallOffJourney();
+        FinishRespawn();
         SetMuted(true);
     }
 

@@ -12,6 +12,9 @@ public sealed partial class Online_Player
     /// <summary>On the server: no creature has hit the player of late.</summary>
     bool canRegenerate = true;
 
+    /// <summary>On the server: the client was told of a death, and has reported no position since.</summary>
+    bool awaitsRespawn;
+
     int ExperienceLostByDeath => (int)(Experience * 0.05f);
 
     /// <summary>On the server: a creature's hit. Whether it kills is for the caller to see.</summary>
@@ -33,6 +36,14 @@ public sealed partial class Online_Player
         p_s.Deatch++;
         // A character that no client moves would die on the same spot again and again.
         if (!Net.TakesCommands || journey is not null) Respawn();
+        else awaitsRespawn = true;
+    }
+
+    /// <summary>On the server, once the client is gone: the news of its death may never have reached it.</summary>
+    void FinishRespawn()
+    {
+        if (awaitsRespawn) Respawn();
+        awaitsRespawn = false;
     }
 
     void StopHealthRegen()

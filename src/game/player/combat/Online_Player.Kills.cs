@@ -6,6 +6,7 @@ public sealed partial class Online_Player
     /// <summary>From this level on, kills bring no experience.</summary>
     const int TopLevel = 30;
 
+    /// <summary>If the creature is dead: counts it, leaves its corpse and grants its experience.</summary>
     void CheckAndHandleNPCKill(NPC_Aggressive npc)
     {
         if (npc.healch > 0) return;

@@ -34,6 +34,7 @@ public sealed partial class Online_Player
     void sell_boezopas_1(string name_item) =>
         meny_game_online_script.invent_meneg_online.RemoveItemsAfterBarter(name_item, 1, isFromSklad: false);
 
+    /// <summary>On the server: starts a reload, for one item of ammunition if the weapon takes any.</summary>
     void ReloadWeapon()
     {
         if (perezaradka) return;

@@ -48,6 +48,14 @@ public sealed partial class Online_Player
         Pose = Pose with { Blows = Pose.Blows + 1 };
     }
 
+    /// <summary>On the server: only places within the location, and none from a client that is leaving it.</summary>
+    bool TakePosition(Vector2 position)
+    {
+        if (journey is not null || !Entity.Scene.Location.Landscape.Boundary.Bounds.Contains(position)) return false;
+        awaitsRespawn = false;
+        return true;
+    }
+
     void Walk(Vector2 stick, float seconds)
     {
         rb.MoveTo(Entity.Position + stick * (speed / meny_game_online_script.Slowdown * seconds));

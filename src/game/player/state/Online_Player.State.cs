@@ -22,6 +22,7 @@ public sealed partial class Online_Player
     [Synced(3, nameof(OnChangeregen_healch))]
     public partial int regen_healch { get; set; } = 1;
 
+    /// <summary>The most that <see cref="Healch"/> can be.</summary>
     [Synced(4, nameof(OnChangeMaxHealth))]
     public partial int maxHealth { get; set; }
 
@@ -69,12 +70,15 @@ public sealed partial class Online_Player
     [Synced(15, nameof(Head))]
     public partial string head { get; set; } = "";
 
+    /// <summary>The item worn on the body.</summary>
     [Synced(16, nameof(Body))]
     public partial string body { get; set; } = "";
 
+    /// <summary>The item worn on the legs.</summary>
     [Synced(17, nameof(Legs))]
     public partial string legs { get; set; } = "";
 
+    /// <summary>The item worn on the feet.</summary>
     [Synced(18, nameof(Boots))]
     public partial string boots { get; set; } = "";
 
@@ -98,6 +102,7 @@ public sealed partial class Online_Player
     [Synced(23, nameof(OnAggresivChanged))]
     public partial bool aggresiv { get; set; }
 
+    /// <summary>The torch burns.</summary>
     [Synced(24, nameof(OnTorchStateChanged))]
     public partial bool isTorchActive { get; set; }
 
@@ -105,6 +110,7 @@ public sealed partial class Online_Player
     [Synced(25, nameof(OnFaerStateChanged))]
     public partial bool isFaerActive { get; set; }
 
+    /// <summary>The player's microphone is off.</summary>
     [Synced(26, nameof(OnMuteStatusChanged))]
     public partial bool IsMuted { get; set; }
 }

@@ -54,10 +54,6 @@ public sealed partial class Online_Player
         journey = null;
     }
 
-    /// <summary>On the server: only places within the location, and none from a client that is leaving it.</summary>
-    bool AcceptsPosition(Vector2 position) =>
-        journey is null && Entity.Scene.Location.Landscape.Boundary.Bounds.Contains(position);
-
     /// <summary>The answer to any of the three requests to travel.</summary>
     [Targeted(79)]
     void perehod_scens_1(string info, int sceneid, Vector2 transfor_position)

@@ -2,7 +2,7 @@ namespace Backwoods.Game;
 
 public sealed partial class Online_Player
 {
-    /// <summary>On the owning client: makes the broadcast, the overhead icon and the button follow the microphone.</summary>
+    /// <summary>On the owning client: makes broadcast, overhead icon and button follow the microphone.</summary>
     public void AnnounceMicrophone()
     {
         bool muted = Peer.Voice.IsMuted;

@@ -1,8 +1,6 @@
 namespace Backwoods.Game;
 
-/// <summary>
-/// On the server: keeps an area stocked with one kind of creature, one newcomer a step.
-/// </summary>
+/// <summary>On the server: keeps an area stocked with one kind of creature, one newcomer a step.</summary>
 /// <param name="enemy">The kind that it makes.</param>
 /// <param name="max_obg">How many it keeps alive.</param>
 /// <param name="spawnArea">The area's corners, counterclockwise, relative to the entity.</param>

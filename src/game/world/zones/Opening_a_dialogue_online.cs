@@ -28,7 +28,12 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
         if (IsServer || IsLocalPlayer) reach = Entity.Add(new Trigger(Shape.Circle(Radius), Layers.Interactive));
     }
 
-    protected override void OnStep(float seconds) => meny_game_online?.OfferSearchOf(O_p.bl_game_obg);
+    protected override void OnStep(float seconds)
+    {
+        meny_game_online?.OfferSearchOf(O_p.bl_game_obg);
+        // Once a step, however many corpses lie here: a command for each would look like a flood to the server.
+        if (O_p.bl_game_obg is { Tag: Tags.Corpse, IsDestroyed: false } corpse) StandAt(corpse);
+    }
 
     void ITriggerListener.OnEnter(Collider other)
     {
@@ -40,7 +45,7 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
     // A bonfire counts only as the player comes up to it, so a corpse beside it always wins.
     void ITriggerListener.OnStay(Collider other)
     {
-        if (other.Tag == Tags.Corpse) StandAt(other.Entity);
+        if (other.Tag == Tags.Corpse) O_p.bl_game_obg = other.Entity;
     }
 
     void ITriggerListener.OnExit(Collider other)

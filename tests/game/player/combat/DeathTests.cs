@@ -23,6 +23,9 @@ public sealed class DeathTests : IDisposable
         Assert.Equal((experience - lost, 100, 100), (anna.Player.Experience, anna.Player.Healch, anna.Player.Hunger));
         Assert.Equal((respawn, 1), (anna.OnServer.Entity.Position, anna.OnServer.p_s.Deatch));
         Assert.False(anna.Click("Продолжить").Shows("Вы погибли"));
+
+        var later = respawn + new Vector2(2, 0);
+        Assert.Equal(later, anna.GoTo(later).Disconnect().OnServer.Entity.Position);
     }
 
     [Fact]
@@ -38,6 +41,20 @@ public sealed class DeathTests : IDisposable
         var stored = world.Stored("anna");
         Assert.Equal(1, stored.PlayerStatistics!.Deatch);
         Assert.Equal((-40, 30), (stored.user!.transform_x, stored.user.transform_y));
+    }
+
+    [Fact]
+    public void A_death_that_a_dead_line_kept_from_the_client_ends_at_the_respawn_point_all_the_same()
+    {
+        var anna = world.Enter("anna", at: Glade.Middle);
+        var character = anna.OnServer;
+        (anna.Line.RoundTrip, character.Healch) = (TimeSpan.FromSeconds(4), 0);
+        world.Step();
+
+        world.Kill(anna);
+        world.Until(() => character.isFrozen);
+
+        Assert.Equal((new Vector2(-40, 30), 1), (character.Entity.Position, character.p_s.Deatch));
     }
 
     [Fact]

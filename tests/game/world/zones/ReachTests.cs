@@ -22,6 +22,17 @@ public sealed class ReachTests : IDisposable
         Assert.Null(anna.OnServer.bl_game_obg);
     }
 
+    [Fact]
+    public void Standing_on_a_battlefield_is_not_taken_for_a_flood()
+    {
+        var anna = world.Enter("anna", at: Glade.Middle);
+        for (int i = 0; i < 30; i++) world.Corpse("Змея", Glade.At(1));
+
+        world.Wait(10);
+
+        Assert.NotEmpty(anna.Search().OnServer.slots);
+    }
+
     [Theory]
     [InlineData("Online", Tags.ForestBorder, "Online 1")]
     [InlineData("Online 1", Tags.TownBorder, "Online 2")]
