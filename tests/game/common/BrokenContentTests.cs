@@ -67,6 +67,7 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData(Trade, "Food: [Шкура],", "", "Food: the page is empty")]
     [InlineData(Trade, "item: Факел", "item: Шкура", "Праща: it requires \"Шкура\" twice")]
     [InlineData(Creatures, "rig: dot", "rig: wolf", "line 2: there is no rig \"wolf\"")]
+    [InlineData(Creatures, "interval_attack: 1", "interval_attack: 2", "Волк: the clip \"strike\" of rigs/dot.yaml")]
     [InlineData(Creatures, "triggerRadius: 10", "triggerRadius: 11", "Волк: triggerRadius must be")]
     [InlineData(Creatures, "amount: 20", "amount: 21", "Волк: the amount of \"Шкура\" must be from 1 to 20")]
     [InlineData(Missions, "Три шкуры", "'Раз, два'", "mission 1: its name and description must not hold ',' or '|'")]

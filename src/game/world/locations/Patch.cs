@@ -8,7 +8,7 @@ public sealed class Patch
 
     public required Soil Surface { get; init; }
 
-    /// <summary>The middle of a lumpy oval. Ovals around one point share their lumps, as a lake and its shore.</summary>
+    /// <summary>The middle of a lumpy oval. Ovals around one point, as a lake and its shore, share lumps.</summary>
     public Vector2? At { get; init; }
 
     public Vector2 Size { get; init; }
