@@ -12,10 +12,18 @@ public sealed partial class Online_Player
     /// <summary>On the server: no creature has hit the player of late.</summary>
     bool canRegenerate = true;
 
-    /// <summary>On the server: the client was told of a death, and has reported no position since.</summary>
+    /// <summary>On the server: the client was told of a death, and has not reported its respawn yet.</summary>
     bool awaitsRespawn;
 
     int ExperienceLostByDeath => (int)(Experience * 0.05f);
+
+    Vector2 RespawnPoint => Entity.Scene.Name switch
+    {
+        "Online" => new(-40, 30),
+        "Online 1" => new(585, 40),
+        "Online 2" => new(375, -600),
+        _ => Entity.Position,
+    };
 
     /// <summary>On the server: a creature's hit. Whether it kills is for the caller to see.</summary>
     public void cmd_Damage_(int damage)
@@ -37,6 +45,13 @@ public sealed partial class Online_Player
         // A character that no client moves would die on the same spot again and again.
         if (!Net.TakesCommands || journey is not null) Respawn();
         else awaitsRespawn = true;
+    }
+
+    /// <summary>On the server: positions that were under way at the death still lie near the place of it.</summary>
+    void NoticeRespawn(Vector2 reported)
+    {
+        if (awaitsRespawn)
+            awaitsRespawn = Vector2.Distance(reported, Entity.Position) < Vector2.Distance(reported, RespawnPoint);
     }
 
     /// <summary>On the server, once the client is gone: the news of its death may never have reached it.</summary>
@@ -77,11 +92,5 @@ public sealed partial class Online_Player
         if (!isOnTheWay) Respawn();
     }
 
-    internal void Respawn() => Entity.Teleport(Entity.Scene.Name switch
-    {
-        "Online" => new(-40, 30),
-        "Online 1" => new(585, 40),
-        "Online 2" => new(375, -600),
-        _ => Entity.Position,
-    });
+    internal void Respawn() => Entity.Teleport(RespawnPoint);
 }

@@ -52,7 +52,7 @@ public sealed partial class Online_Player
     bool TakePosition(Vector2 position)
     {
         if (journey is not null || !Entity.Scene.Location.Landscape.Boundary.Bounds.Contains(position)) return false;
-        awaitsRespawn = false;
+        NoticeRespawn(position);
         return true;
     }
 
