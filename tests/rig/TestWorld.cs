@@ -64,6 +64,9 @@ public sealed partial class TestWorld : IDisposable
         return client;
     }
 
+    /// <summary>Opens a line to the server with no client behind it.</summary>
+    public ISocket Dial() => new MemoryTransport(network).Connect(address);
+
     /// <summary>Ends a client without a word to the game, as a crash or a pulled cable does.</summary>
     public void Kill(TestClient client)
     {

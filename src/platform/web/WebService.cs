@@ -33,12 +33,14 @@ public interface IWebService
 /// <param name="baseUrl">Scheme, host and port; each request's path is appended to it.</param>
 public sealed class HttpService(string baseUrl) : IWebService, IDisposable
 {
+    /// <summary>A stopping server saves everyone at once; the rest wait instead of opening thousands of sockets.</summary>
+    public const int MostConnections = 64;
+
     readonly HttpClient client = new(new SocketsHttpHandler
     {
         UseCookies = false,
         UseProxy = !new Uri(baseUrl).IsLoopback,
-        // A stopping server saves everyone at once; the rest wait their turn instead of opening thousands of sockets.
-        MaxConnectionsPerServer = 64,
+        MaxConnectionsPerServer = MostConnections,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,

@@ -1,0 +1,78 @@
+namespace Backwoods.Tests;
+
+/// <summary>Well-formed requests that cost their sender a few bytes, and everyone else much more.</summary>
+public sealed class FloodTests : IDisposable
+{
+    readonly TestWorld world = TestWorld.Start();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("CmdSendMassage", "Купите слона")]
+    [InlineData("InviteToGroup", "anna", "Шайка")]
+    [InlineData("cmdStatistica", "anna")]
+    [InlineData("Mission_take", -1)]
+    public void Whoever_keeps_others_the_backend_or_the_log_busy_faster_than_a_hand_can_is_dropped(
+        string command, params object[] arguments)
+    {
+        world.Enter("anna");
+        var mallory = new Intruder(world).Register().Enter();
+        mallory.Send(Shot.Command("CreateGroup", "Шайка"));
+
+        Repeat(timesASecond: 8, seconds: 60);
+        Assert.True(mallory.IsConnected);
+        Repeat(timesASecond: 50, seconds: 10);
+        Assert.False(mallory.IsConnected);
+
+        void Repeat(int timesASecond, int seconds)
+        {
+            for (int i = 0; i < timesASecond * seconds; i++)
+            {
+                mallory.Send(Shot.Command(command, arguments));
+                mallory.Step(50 / timesASecond);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void Password_hashes_that_pile_up_leave_room_for_a_save(int strangers)
+    {
+        var anna = world.Enter("anna");
+        anna.OnServer.Mony = 777;
+        world.Backend.Hold("RegisterUser");
+        world.Backend.Requests.Clear();
+        var crowd = Enumerable.Range(0, strangers).Select(_ => new Intruder(world).Connect()).ToList();
+        for (int i = 0; i < 100; i++)
+        {
+            crowd.ForEach(stranger => stranger.Send(Shot.Of(new RegiserUser("secret", $"bot{i}"))));
+            world.Step(5);
+        }
+
+        Assert.InRange(world.Backend.Requests.Count, 1, HttpService.MostConnections - 1);
+        Assert.DoesNotContain(crowd, stranger => stranger.IsConnected);
+        world.Leave(anna);
+        Assert.Equal(777, world.Stored("anna").user!.coins);
+
+        // One stranger cannot keep anyone out, and what a crowd left waiting is never asked.
+        if (strangers > 1) world.Backend.Release();
+        anna.LogIn("anna");
+        Assert.InRange(world.Backend.Requests.Count(request => request.Path.Contains("RegisterUser")), 1, 64);
+    }
+
+    [Fact]
+    public void Requests_beyond_a_players_share_wait_for_their_turn()
+    {
+        world.Register("boris");
+        var anna = world.Enter("anna", coins: 100);
+        world.Backend.Hold();
+        for (int i = 0; i < 12; i++) anna.Player.ToServer.Seand_maill("boris", "", 5);
+        world.Wait(5);
+        world.Backend.Release();
+        world.Wait(1);
+
+        // Ten letters are all that one receiver takes.
+        Assert.Equal(50, anna.Player.Mony);
+    }
+}

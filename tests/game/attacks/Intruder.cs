@@ -1,0 +1,71 @@
+namespace Backwoods.Tests;
+
+/// <summary>A hostile client: no game, only a line on which it writes whatever bytes it likes.</summary>
+sealed class Intruder(TestWorld world) : ILinkListener
+{
+    public const string Login = "mallory", Password = "crowbar";
+
+    ISocket? socket;
+    ILink link = null!;
+
+    /// <summary>The server's view of the present line.</summary>
+    public Connection Connection { get; private set; } = null!;
+
+    public bool IsConnected => Connection is { IsOpen: true };
+    public bool IsPlaying => IsConnected && Connection.Player is { TakesCommands: true };
+
+    /// <summary>The id of its own player object, or of none.</summary>
+    public int ObjectId => Connection.Player?.Id ?? 0;
+
+    /// <summary>Makes its account, with a password unlike anybody else's.</summary>
+    public Intruder Register(int coins = 100, int level = 1, string items = "")
+    {
+        world.Backend.Ask(WebRequest.Form(
+            "/scripts/registration/RegisterUser.php", ("loginUser", Login), ("loginPass", Password),
+            ("version_license_agreement", 1), ("version_privacy_policy", 1)));
+        world.Register(Login, coins, level, items: items, storage: items);
+        return this;
+    }
+
+    /// <summary>Opens a new line, unless the last one still stands.</summary>
+    public Intruder Connect()
+    {
+        if (IsConnected) return this;
+        socket = world.Dial();
+        Step();
+        Connection = world.Manager.Server!.Connections.MaxBy(connection => connection.Id)!;
+        return this;
+    }
+
+    /// <summary>Passes the check for its own account, and asks to be let in.</summary>
+    public void BeginEntry()
+    {
+        Connect().Send(Shot.Of(new check(Login, Password, world.Settings.Version, true)));
+        Step(120);
+        Send(Shot.Of(new StartGame(Login, Password)));
+    }
+
+    public Intruder Enter()
+    {
+        if (IsPlaying) return this;
+        BeginEntry();
+        world.Until(() => IsPlaying);
+        return this;
+    }
+
+    public void Send(Shot shot) => Send(shot.Packet(ObjectId));
+
+    public void Send(byte[] packet, Channel channel = Channel.Reliable) => link.Send(packet, channel);
+
+    public void Step(int frames = 1)
+    {
+        world.Step(frames);
+        socket!.Poll(this);
+    }
+
+    void ILinkListener.Opened(ILink opened) => link = opened;
+
+    void ILinkListener.Received(ILink from, ReadOnlySpan<byte> packet, Channel channel) { }
+
+    void ILinkListener.Closed(ILink? closed) { }
+}
