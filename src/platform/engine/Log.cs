@@ -10,6 +10,9 @@ public sealed class Log(Action<Severity, string> sink)
     /// <summary>Takes a fault of the content in place of the log: it is for the owner to mend, not to debug.</summary>
     public Action<ContentException>? OnBrokenContent { get; set; }
 
+    /// <summary>How many entries have been written.</summary>
+    public long Lines { get; private set; }
+
     public void Info(string? text) => Write(Severity.Info, text);
 
     public void Warning(string? text) => Write(Severity.Warning, text);
@@ -22,7 +25,11 @@ public sealed class Log(Action<Severity, string> sink)
         else Write(Severity.Error, fault.ToString());
     }
 
-    public void Write(Severity severity, string? text) => sink(severity, Escape(text ?? ""));
+    public void Write(Severity severity, string? text)
+    {
+        Lines++;
+        sink(severity, Escape(text ?? ""));
+    }
 
     static string Escape(string text)
     {

@@ -6,6 +6,7 @@ public sealed class Connection
     readonly NetServer server;
     readonly ILink link;
     readonly Outbox outbox;
+    readonly FloodGauge flood = new();
 
     internal Connection(NetServer server, ILink link, int id, bool isLocal)
     {
@@ -28,8 +29,6 @@ public sealed class Connection
     /// <summary>How many reliable packets have come, counted around like <see cref="Outbox.PacketsSent"/>.</summary>
     internal byte PacketsReceived { get; set; }
 
-    internal FloodGauge Flood { get; } = new();
-
     /// <summary>Keeps a client that repeats one mistake from filling the log.</summary>
     internal bool WasWarnedAbout { get; set; }
 
@@ -45,6 +44,16 @@ public sealed class Connection
         link.Close();
     }
 
+    /// <summary>Closes the connection of a client that broke the rules, and logs why.</summary>
+    public void Drop(string offence)
+    {
+        if (IsOpen) server.Peer.Log.Warning($"{this} is dropped: {offence}.");
+        Close();
+    }
+
+    /// <summary>The client has asked for something that costs far more than its bytes. Too much of it is a flood.</summary>
+    public void Charge() => Charge(FloodGauge.Costly);
+
     public override string ToString() => $"Connection {Id}";
 
     internal void Send(ReadOnlySpan<byte> record, Channel channel = Channel.Reliable)
@@ -55,6 +64,11 @@ public sealed class Connection
     internal void SendAll(ReadOnlySpan<byte> records)
     {
         if (IsOpen) outbox.SendAll(records);
+    }
+
+    internal void Charge(double weight)
+    {
+        if (flood.Overflows(weight, server.Peer.Time)) Drop("a flood");
     }
 
     internal void Flush() => outbox.Flush();

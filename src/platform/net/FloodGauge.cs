@@ -6,6 +6,11 @@ namespace Backwoods.Platform.Net;
 /// </summary>
 sealed class FloodGauge
 {
+    /// <summary>
+    /// What a request weighs, in records, if it keeps others busy: twenty a second are more than any hand makes.
+    /// </summary>
+    public const double Costly = 25;
+
     const double RecordsPerSecond = 500;
     const double Burst = 3000;
 
@@ -15,10 +20,12 @@ sealed class FloodGauge
     double level;
     TimeSpan measuredAt;
 
-    public bool Overflows(int recordBytes, TimeSpan now)
+    public static double WeightOf(int recordBytes) => 1 + recordBytes / BytesPerRecord;
+
+    public bool Overflows(double weight, TimeSpan now)
     {
         level = Math.Max(0, level - (now - measuredAt).TotalSeconds * RecordsPerSecond);
-        level += 1 + recordBytes / BytesPerRecord;
+        level += weight;
         measuredAt = now;
         return level > Burst;
     }

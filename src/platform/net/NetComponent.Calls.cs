@@ -27,12 +27,15 @@ public abstract partial class NetComponent
     protected void SendTargeted(WireWriter call, Connection? target)
     {
         RequireServer();
-        if (target is not null) Net.Room?.SendCall(Net, call.Written, target);
+        if (target is null) return;
+        Net.Server!.NoteCallTo(target);
+        Net.Room?.SendCall(Net, call.Written, target);
     }
 
     protected void SendToObservers(WireWriter call)
     {
         RequireServer();
+        Net.Server!.NoteCallTo(null);
         Net.Room?.SendCall(Net, call.Written);
     }
 

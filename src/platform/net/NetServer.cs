@@ -14,6 +14,9 @@ public sealed class NetServer : ILinkListener
     int lastConnectionId;
     int lastObjectId;
 
+    /// <summary>The sender of the record that is being handled, until that record reaches another client.</summary>
+    Connection? servedAlone;
+
     internal NetServer(Network network, ISocket socket) => (this.network, this.socket) = (network, socket);
 
     /// <summary>Once for each connection, whichever side closed it. Its player object is still there.</summary>
@@ -24,7 +27,7 @@ public sealed class NetServer : ILinkListener
 
     internal MessageTable<Connection> Messages { get; } = new();
 
-    Peer Peer => network.Peer;
+    internal Peer Peer => network.Peer;
 
     public void On<T>(Action<Connection, T> handler) where T : INetMessage<T> => Messages.Add(handler);
 
@@ -57,6 +60,12 @@ public sealed class NetServer : ILinkListener
         freeIds.Enqueue(gone.Id);
         gone.Room?.Remove(gone);
         gone.Owner?.Player = null;
+    }
+
+    /// <summary>A call is about to go to this client, or with none to all who observe an object.</summary>
+    internal void NoteCallTo(Connection? target)
+    {
+        if (target != servedAlone) servedAlone = null;
     }
 
     internal void ListenLocally(ISocket local) => localSocket = local;
@@ -134,21 +143,31 @@ public sealed class NetServer : ILinkListener
         {
             try
             {
-                var record = records.ReadBlock();
-                if (sender.Flood.Overflows(record.Length, Peer.Time)) throw new WireException("a flood");
-                Handle(sender, new WireReader(record), channel);
+                Serve(sender, records.ReadBlock(), channel);
             }
             catch (WireException fault)
             {
-                Peer.Log.Warning($"{sender} is dropped: {fault.Message}.");
-                sender.Close();
+                sender.Drop(fault.Message);
             }
             catch (Exception fault)
             {
                 Peer.Log.Error(fault);
+                sender.Charge();
             }
             if (records.IsAtEnd) break;
         }
+    }
+
+    /// <summary>Handles a record at its sender's cost, which is high if it reaches the log or other clients.</summary>
+    void Serve(Connection sender, ReadOnlySpan<byte> record, Channel channel)
+    {
+        sender.Charge(FloodGauge.WeightOf(record.Length));
+        if (!sender.IsOpen) return;
+
+        long logged = Peer.Log.Lines;
+        servedAlone = sender;
+        Handle(sender, new WireReader(record), channel);
+        if (servedAlone is null || Peer.Log.Lines != logged) sender.Charge();
     }
 
     void Handle(Connection sender, WireReader record, Channel channel)

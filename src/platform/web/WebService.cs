@@ -7,7 +7,7 @@ public enum WebOutcome
 {
     Success,
 
-    /// <summary>No answer came. The service may or may not have done what it was asked.</summary>
+    /// <summary>No answer came.</summary>
     ConnectionError,
 
     /// <summary>The service answered with a status of 400 or more.</summary>
@@ -18,7 +18,8 @@ public enum WebOutcome
 }
 
 /// <param name="Error">What went wrong; absent on success.</param>
-public sealed record WebReply(WebOutcome Outcome, string Text = "", string? Error = null)
+/// <param name="InDoubt">The request left, and nothing tells whether the service did what it was asked.</param>
+public sealed record WebReply(WebOutcome Outcome, string Text = "", string? Error = null, bool InDoubt = false)
 {
     public bool Succeeded => Outcome == WebOutcome.Success;
 }
@@ -65,12 +66,16 @@ public sealed class HttpService(string baseUrl) : IWebService, IDisposable
         }
         catch (HttpRequestException fault) when (fault.HttpRequestError == HttpRequestError.InvalidResponse)
         {
-            return new WebReply(WebOutcome.DataProcessingError, Error: fault.Message);
+            return new WebReply(WebOutcome.DataProcessingError, Error: fault.Message, InDoubt: true);
         }
         catch (Exception fault)
             when (fault is HttpRequestException or OperationCanceledException or ObjectDisposedException)
         {
-            return new WebReply(WebOutcome.ConnectionError, Error: fault.Message);
+            bool neverLeft = fault is HttpRequestException
+            {
+                HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError,
+            };
+            return new WebReply(WebOutcome.ConnectionError, Error: fault.Message, InDoubt: !neverLeft);
         }
     }
 }
