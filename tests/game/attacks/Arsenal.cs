@@ -87,6 +87,7 @@ sealed class Arsenal(int seed, string[] names)
         type == typeof(string) ? [.. badTexts, .. names, .. words, .. items]
         : type == typeof(int) ? [.. badNumbers, .. Enumerable.Range(1, 5).Union(missions)]
         : type == typeof(bool) ? [false, true]
+        : type == typeof(Entity) ? [.. Enumerable.Range(0, 30).Append(int.MaxValue).Select(id => (uint)id)]
         : type == typeof(float) ? [.. badFloats]
         : type == typeof(byte[]) ? [Noise(0), Noise(1), Noise(40), Noise(Opus.MaxFrameBytes), Noise(5000)]
         : throw new NotSupportedException($"The arsenal has no values of {type} yet.");

@@ -78,6 +78,7 @@ sealed record Shot(MethodBase Target, params object?[] Arguments)
         switch (argument)
         {
             case int number: record.WriteInt(number); break;
+            case uint objectId: record.WriteUnsigned(objectId); break;
             case bool flag: record.WriteBool(flag); break;
             case float number: record.WriteFloat(number); break;
             case byte[] bytes: record.WriteBlock(bytes); break;

@@ -9,7 +9,7 @@ public sealed partial class CustomNewtworManager
     {
         string? reply = message.name_player?.Length > InputValidator.Longest
             ? AccountReplies.LoginTooLong
-            : await BackendRequest(WebRequest.Form(
+            : await BackendRequest(conn, WebRequest.Form(
                 "/scripts/registration/RegisterUser.php",
                 [("loginUser", message.name_player), ("loginPass", message.password_player), .. PolicyFields]));
         if (reply is not null) conn.Send(new Register_info(reply));
@@ -20,7 +20,7 @@ public sealed partial class CustomNewtworManager
     void PasswordRecovery(Connection conn, PasswordRecovery message) => Run(async () =>
     {
         var request = WebRequest.Form("/scripts/password_recovery/PasswordRecovery.php", ("login", message.login));
-        if (await BackendRequest(request, FailureLine.Sending) is { } reply)
+        if (await BackendRequest(conn, request, FailureLine.Sending) is { } reply)
             conn.Send(new PasswordRecovery_client(reply));
     });
 
@@ -30,7 +30,7 @@ public sealed partial class CustomNewtworManager
         var request = WebRequest.Form(
             "/scripts/password_recovery/PasswordRecovery2.php",
             ("login", message.login), ("verification_code", message.verification_code));
-        if (await BackendRequest(request, FailureLine.Verifying) is { } reply)
+        if (await BackendRequest(conn, request, FailureLine.Verifying) is { } reply)
             conn.Send(new VerifyCodePassword_client(reply));
     });
 
@@ -40,7 +40,7 @@ public sealed partial class CustomNewtworManager
         var request = WebRequest.Form(
             "/scripts/password_recovery/PasswordRecovery3.php",
             ("login", message.login), ("new_password", message.new_password), ("token", message.token));
-        if (await BackendRequest(request, FailureLine.Sending) is not { } reply) return;
+        if (await BackendRequest(conn, request, FailureLine.Sending) is not { } reply) return;
         conn.Send(new SendPasswordChangeRequest_client(reply));
         Log.Info(reply);
     });

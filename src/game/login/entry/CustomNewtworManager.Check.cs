@@ -47,7 +47,7 @@ public sealed partial class CustomNewtworManager
             await Wait.Until(() => !IsBeingSaved(username) || !conn.IsOpen);
             if (!conn.IsOpen) return;
             wasInWorld = InWorld(username) is not null;
-            reply = await BackendRequest(LoginForm(username, password, politic ? PolicyFields : []));
+            reply = await BackendRequest(conn, LoginForm(username, password, politic ? PolicyFields : []));
         }
         while (reply is not null && wasInWorld && InWorld(username) is null);
 

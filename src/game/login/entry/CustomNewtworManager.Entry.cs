@@ -57,7 +57,7 @@ public sealed partial class CustomNewtworManager
         await Wait.Seconds(EntryPause);
         await Wait.Until(() => IsReady && !IsBeingSaved(arrival.Login));
 
-        var stored = Json.Read<PlayerDataVoiti>(await BackendRequest(LoginForm(arrival.Login, password)));
+        var stored = Json.Read<PlayerDataVoiti>(await BackendRequest(conn, LoginForm(arrival.Login, password)));
         if (quitting || stored is not { error: null, user: { } user }) return;
         if (Peer.Scenes.Find(user.name_scene) is not { } scene) return;
         if (SpawnPlayer(arrival, scene, new Vector2(user.transform_x, user.transform_y)) is not { } player) return;

@@ -14,6 +14,12 @@ public readonly record struct FailureLine(
 
     /// <summary>Of the requests that verify a mailed code.</summary>
     public static readonly FailureLine Verifying = new(Severity.Error, "Ошибка при отправке запроса: ");
+
+    /// <summary>
+    /// For a request that moves coins: what the server's owner has to put right if the backend carried it out, and
+    /// only its reply was lost.
+    /// </summary>
+    public string? IfDone { get; init; }
 }
 
 // The one shape of every exchange with the backend. A request belongs to the sequence that awaits it: run on a
@@ -23,13 +29,18 @@ public sealed partial class CustomNewtworManager
     /// <summary>The web service that keeps accounts, characters and all social data.</summary>
     IWebService BackendService => Peer.Get<IWebService>();
 
+    BackendTurns Turns => field ??= new BackendTurns(BackendService);
+
     /// <summary>Sends a request once and waits for it, without a time-out.</summary>
+    /// <param name="conn">The client that asked; none for the server's own request, which takes no turn.</param>
     /// <returns>The reply text; none if the request failed, which is logged.</returns>
-    public async Task<string?> BackendRequest(WebRequest request, FailureLine failure = default)
+    public async Task<string?> BackendRequest(Connection? conn, WebRequest request, FailureLine failure = default)
     {
-        var reply = await Exchange(request);
+        var reply = await Exchange(conn, request);
         if (reply.Succeeded) return reply.Text;
         Log.Write(failure.Severity, failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error));
+        if (reply.InDoubt && failure.IfDone is { } harm)
+            Log.Error($"Ответ на запрос {request} потерян. Если запрос выполнен, {harm}");
         return null;
     }
 
@@ -38,7 +49,7 @@ public sealed partial class CustomNewtworManager
     public async Task<string?> Relay(
         Connection conn, WebRequest request, Action<Online_Player, string> answer, FailureLine failure = default)
     {
-        string? reply = await BackendRequest(request, failure);
+        string? reply = await BackendRequest(conn, request, failure);
         if (reply is not null && conn.Character is { } player) answer(player, reply);
         return reply;
     }
@@ -58,9 +69,9 @@ public sealed partial class CustomNewtworManager
         return reply;
     }
 
-    async Task<WebReply> Exchange(WebRequest request)
+    async Task<WebReply> Exchange(Connection? conn, WebRequest request)
     {
-        var reply = BackendService.Send(request);
+        var reply = conn is null ? BackendService.Send(request) : Turns.Send(conn, request);
         // However quick the service, the caller's own step finishes first.
         await Wait.Frame;
         return await reply;

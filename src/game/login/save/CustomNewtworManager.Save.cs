@@ -69,7 +69,7 @@ public sealed partial class CustomNewtworManager
         pending.Add(request);
 
         string prefix = $"Не удалось сохранить игрока {name} ({request.Path}), повторим. {failure.Prefix}";
-        for (float pause = 1; await BackendRequest(request, failure with { Prefix = prefix }) is null;)
+        for (float pause = 1; await BackendRequest(null, request, failure with { Prefix = prefix }) is null;)
         {
             await Wait.Seconds(pause);
             pause = Math.Min(2 * pause, LongestRetryPause);

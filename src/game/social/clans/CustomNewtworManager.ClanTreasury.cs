@@ -8,7 +8,8 @@ public sealed partial class CustomNewtworManager
     {
         var request = WebRequest.Form(
             "/scripts/clans/donations.php", ("playerName", playerName), ("donationAmount", amount));
-        bool donated = await BackendRequest(request) is not null;
+        var failure = new FailureLine { IfDone = $"игроку {playerName} зря возвращен взнос в {amount} монет" };
+        bool donated = await BackendRequest(conn, request, failure) is not null;
         conn.Character?.ToOwner.clan_donations_1(donated ? ClanAnswers.Donated : ClanAnswers.DonationFailed);
         return donated;
     }

@@ -7,7 +7,8 @@ public sealed partial class CustomNewtworManager
     /// <returns>Whether it came to be, so that its price is spent.</returns>
     public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName) => await Relay(
         conn, WebRequest.Form("/scripts/clans/Creating_clan.php", ("clanName", clanName), ("leaderName", leaderName)),
-        (player, reply) => player.ToOwner.ClanCreat_1(clanName, Logged(reply))) is ClanAnswers.Founded;
+        (player, reply) => player.ToOwner.ClanCreat_1(clanName, Logged(reply)),
+        new FailureLine { IfDone = $"игрок {leaderName} основал клан {clanName} и не заплатил" }) is ClanAnswers.Founded;
 
     /// <summary>Fetches a clan's card.</summary>
     public Task CurClanInfo(Connection conn, string clanName) => Relay(
@@ -40,9 +41,11 @@ public sealed partial class CustomNewtworManager
         (player, reply) => player.ToOwner.GetRequestsPlayersClan_1(reply), ClanAnswers.NoApplications);
 
     /// <summary>Accepts or rejects an applicant.</summary>
-    public Task SendClanRequestResponse(string playerName, string leaderName, bool accept) => LogReply(WebRequest.Form(
-        "/scripts/clans/respond_to_clan_request.php",
-        ("playerNameLeader", leaderName), ("playerName", playerName), ("action", accept)));
+    public Task SendClanRequestResponse(Connection conn, string playerName, string leaderName, bool accept) => LogReply(
+        conn,
+        WebRequest.Form(
+            "/scripts/clans/respond_to_clan_request.php",
+            ("playerNameLeader", leaderName), ("playerName", playerName), ("action", accept)));
 
     /// <summary>Fetches a clan's members.</summary>
     public Task GetClanMembers(Connection conn, string clanName) => Relay(
@@ -64,7 +67,7 @@ public sealed partial class CustomNewtworManager
 
     /// <summary>Logs what the backend says of one clan mission. No button leads here.</summary>
     public Task Vizyal_clan_mission(int missionId) =>
-        LogReply(WebRequest.Form("/clan_mission_update_1.php", ("mission_id", missionId)));
+        LogReply(null, WebRequest.Form("/clan_mission_update_1.php", ("mission_id", missionId)));
 
     /// <summary>The request of <see cref="assign_privilege"/>.</summary>
     Task curAssign_privilege(Connection conn, string leaderName, string memberName, string privilege) => Relay(
@@ -74,8 +77,8 @@ public sealed partial class CustomNewtworManager
             ("leaderName", leaderName), ("memberName", memberName), ("newPrivilege", privilege)),
         (player, reply) => player.ToOwner.Trgassign_privilege(reply));
 
-    async Task LogReply(WebRequest request)
+    async Task LogReply(Connection? conn, WebRequest request)
     {
-        if (await BackendRequest(request) is { } reply) Log.Info(reply);
+        if (await BackendRequest(conn, request) is { } reply) Log.Info(reply);
     }
 }

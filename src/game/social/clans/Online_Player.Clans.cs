@@ -75,7 +75,7 @@ public sealed partial class Online_Player
     /// <summary>Accepts or rejects an applicant. It has no answer.</summary>
     [Command(38)]
     void SendClanRequestResponse(string palyerName, bool accept) =>
-        Run(() => Manager.SendClanRequestResponse(palyerName, nickNameText, accept));
+        Run(() => Manager.SendClanRequestResponse(Owner!, palyerName, nickNameText, accept));
 
     /// <summary>Asks for a clan's members.</summary>
     [Command(37)]

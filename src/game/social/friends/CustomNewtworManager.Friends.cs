@@ -21,7 +21,7 @@ public sealed partial class CustomNewtworManager
     /// <summary>Accepts or rejects the request between two players.</summary>
     public async Task SendFriendRequestResponse(Connection conn, string PlayerName, string friendName, bool accept)
     {
-        var reply = await Exchange(WebRequest.Form(
+        var reply = await Exchange(conn, WebRequest.Form(
             "/scripts/friends/respond_to_friend_request.php",
             ("user_name", PlayerName), ("friend_name", friendName), ("accept", accept)));
         Log.Info(reply.Text);

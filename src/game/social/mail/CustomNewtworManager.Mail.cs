@@ -10,7 +10,11 @@ public sealed partial class CustomNewtworManager
         var request = WebRequest.Form(
             "/scripts/mail_system/mail_send.php",
             ("sender", sender), ("receiver", receiver), ("body", text), ("mony", mony));
-        return await Relay(conn, request, (player, reply) => player.ToOwner.Seand_maill_1(reply), FailureLine.Error)
+        var failure = FailureLine.Error with
+        {
+            IfDone = mony > 0 ? $"игроку {sender} зря возвращено {mony} монет из письма для {receiver}" : null,
+        };
+        return await Relay(conn, request, (player, reply) => player.ToOwner.Seand_maill_1(reply), failure)
             is MailAnswers.Sent;
     }
 
@@ -34,7 +38,8 @@ public sealed partial class CustomNewtworManager
     public async Task<int> Mail_take(Connection conn, string name, int id)
     {
         var request = WebRequest.Form("/scripts/mail_system/Mail_take.php", ("id", id), ("receiver_username", name));
-        string? answered = await Relay(conn, request, Answer, FailureLine.LabelledError);
+        var failure = FailureLine.LabelledError with { IfDone = $"игрок {name} не получил монеты из письма {id}" };
+        string? answered = await Relay(conn, request, Answer, failure);
         return Json.Read<RewardResponse>(answered ?? "") is { message: MailAnswers.CoinsTaken } taken ? taken.mony : 0;
 
         void Answer(Online_Player player, string reply)

@@ -109,7 +109,7 @@ public sealed partial class Online_Player
 
     async Task RefuseMission(all_mission held, string name)
     {
-        string? reply = await Manager.BackendRequest(WebRequest.Form(
+        string? reply = await Manager.BackendRequest(Owner, WebRequest.Form(
             "/scripts/mission/mission_delet.php", ("player_name", nickNameText), ("mission_id", held.id_mission)));
         missionsBeingRefused.Remove(held.id_mission);
         if (reply is null) return;

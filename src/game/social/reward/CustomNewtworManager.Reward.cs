@@ -7,7 +7,8 @@ public sealed partial class CustomNewtworManager
     public async Task<long> checkDailyReward(Connection conn, string name_player)
     {
         var claim = WebRequest.Form("/scripts/daily_reward/CheckDailyReward.php", ("name", name_player));
-        string? answered = await Relay(conn, claim, Answer, FailureLine.LabelledInfo);
+        var failure = FailureLine.LabelledInfo with { IfDone = $"игрок {name_player} не получил ежедневную награду" };
+        string? answered = await Relay(conn, claim, Answer, failure);
         return int.TryParse(answered, out int claimed) ? DailyReward.CoinsFor(claimed) : 0;
 
         void Answer(Online_Player player, string reply)

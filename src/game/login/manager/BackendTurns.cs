@@ -1,0 +1,43 @@
+namespace Backwoods.Game;
+
+/// <summary>
+/// Shares the line to the backend among the clients. A request can take the backend a tenth of a second, so without
+/// turns one client could queue up enough of them to hold everybody's logins and saves back for minutes.
+/// </summary>
+sealed class BackendTurns(IWebService backend)
+{
+    /// <summary>The rest of the line is kept for the saves, which take no turns.</summary>
+    const int MostOut = HttpService.MostConnections * 3 / 4;
+
+    const int MostOutPerClient = 4, MostWaitingPerClient = 50;
+
+    readonly List<(Connection Client, Task Reply)> sent = [];
+    readonly List<Connection> waiting = [];
+
+    /// <summary>Sends a client's request when its turn comes. If the client is gone by then, it fails unsent.</summary>
+    public async Task<WebReply> Send(Connection client, WebRequest request)
+    {
+        client.Charge();
+        waiting.RemoveAll(other => !other.IsOpen);
+        if (waiting.Count(other => other == client) >= MostWaitingPerClient) client.Drop("too many requests at once");
+
+        waiting.Add(client);
+        await Wait.Until(() => !client.IsOpen || HasRoomFor(client));
+        waiting.Remove(client);
+        if (!client.IsOpen && !HasRoomFor(client))
+            return new WebReply(WebOutcome.ConnectionError, Error: $"{client} left before its turn for {request}");
+
+        var reply = backend.Send(request);
+        sent.Add((client, reply));
+        return await reply;
+    }
+
+    bool HasRoomFor(Connection client)
+    {
+        sent.RemoveAll(request => request.Reply.IsCompleted);
+        int own = 0;
+        foreach (var request in sent)
+            if (request.Client == client) own++;
+        return sent.Count < MostOut && own < MostOutPerClient;
+    }
+}
