@@ -10,9 +10,10 @@ namespace Backwoods.Tests;
 /// </summary>
 public sealed class TestBackend : IWebService, IDisposable
 {
-    readonly BackendHost host;
     readonly HttpService http;
     readonly List<Action> held = [];
+    readonly BackendOptions options;
+    BackendHost? host;
     string? holding;
 
     // Tests block pool threads while the backend needs some of its own.
@@ -20,8 +21,9 @@ public sealed class TestBackend : IWebService, IDisposable
 
     public TestBackend()
     {
-        var options = new BackendOptions { DataFolder = Folder, PasswordHashIterations = 1 };
-        host = BackendHost.StartAsync(options, (_, _) => { }).Result;
+        options = new BackendOptions { DataFolder = Folder, PasswordHashIterations = 1 };
+        Start();
+        options = options with { ListenUrl = host!.Url };
         http = new HttpService(host.Url);
     }
 
@@ -30,8 +32,21 @@ public sealed class TestBackend : IWebService, IDisposable
     /// <summary>While set, requests whose path holds this text fail unheard; "" is a backend that is down.</summary>
     public string? Failing { get; set; }
 
+    /// <summary>While set, requests whose path holds this text are carried out, but their replies are lost.</summary>
+    public string? LosingReplies { get; set; }
+
     /// <summary>Everything that the server has asked.</summary>
     public List<WebRequest> Requests { get; } = [];
+
+    /// <summary>Stops the backend in the orderly way. The server's line to it stays as it is.</summary>
+    public void Stop()
+    {
+        if (host is { } running) Task.Run(() => running.DisposeAsync().AsTask()).Wait();
+        host = null;
+    }
+
+    /// <summary>Starts it again, on the same port and folder.</summary>
+    public void Start() => host = BackendHost.StartAsync(options, (_, _) => { }).Result;
 
     /// <summary>Keeps requests whose path holds this text from the backend until <see cref="Release"/>.</summary>
     public void Hold(string path = "") => holding = path;
@@ -50,6 +65,9 @@ public sealed class TestBackend : IWebService, IDisposable
         db.Execute(sql);
     }
 
+    /// <summary>Sends a request on the server's line, from any thread, whatever may come of it.</summary>
+    public Task<WebReply> Try(WebRequest request) => http.Send(request);
+
     /// <summary>Asks the backend directly, past the game.</summary>
     public string Ask(WebRequest request)
     {
@@ -61,7 +79,7 @@ public sealed class TestBackend : IWebService, IDisposable
     public void Dispose()
     {
         http.Dispose();
-        Task.Run(() => host.DisposeAsync().AsTask()).Wait();
+        Stop();
         Directory.Delete(Folder, recursive: true);
     }
 
@@ -75,8 +93,11 @@ public sealed class TestBackend : IWebService, IDisposable
 
         bool Matches(string? path) => path is not null && request.Path.Contains(path);
 
-        void Exchange() => reply.SetResult(Matches(Failing)
-            ? new WebReply(WebOutcome.ConnectionError, Error: "Connection refused")
-            : http.Send(request).Result);
+        void Exchange()
+        {
+            var cut = new WebReply(WebOutcome.ConnectionError, Error: "Connection refused");
+            var answer = Matches(Failing) ? cut : http.Send(request).Result;
+            reply.SetResult(Matches(LosingReplies) ? cut with { Error = "Connection reset", InDoubt = true } : answer);
+        }
     }
 }

@@ -29,6 +29,7 @@ public sealed class HostileClientTests : IDisposable
         anna.Player.ToServer.Seand_maill("boris", "Долг", 500);
         anna.Player.ToServer.Seand_maill(Intruder.Login, "Подарок", Gift);
         world.Settle();
+        world.Reconnect(anna);
         annaOnServer = anna.OnServer;
         othersBefore = WhatOthersOwn();
     }
@@ -43,7 +44,7 @@ public sealed class HostileClientTests : IDisposable
             Fire(shot);
             Assert.All(world.Characters, player => Assert.True(player == annaOnServer, $"Entered after {shot}"));
         }
-        foreach (var shot in arsenal.Sweep(Shot.Commands).Take(1000))
+        foreach (var shot in arsenal.Sweep([.. Shot.Messages, .. Shot.Commands]).Take(1000))
         {
             Fire(shot.Packet(annaOnServer.Net.Id));
             Fire(arsenal.Mangled(shot, annaOnServer.Net.Id));
@@ -90,6 +91,7 @@ public sealed class HostileClientTests : IDisposable
             if (Worth(player) > before) gains.Add((shot.Name, Worth(player) - before));
         }
 
+        Assert.InRange(gains.RemoveAll(gain => gain.Command == "AddEmptySlot_1"), 0, player.p_s.tasks_completed);
         Assert.Equal([("CheckDailyReward", DailyReward.CoinsFor(1)), ("Mail_take", Gift)], gains.Order());
         AssertOthersUnharmed();
     }
