@@ -17,7 +17,7 @@ public sealed partial class Online_Player
     /// <summary>On the server: gives back a stored mission, unless the catalogue no longer has it.</summary>
     public void AssignMissions(int idMission, int missionEnd)
     {
-        if (Mission_manager._instance.Find(idMission) is not { } entry) return;
+        if (Content.Missions.Find(idMission) is not { } entry) return;
         mission.Add(new all_mission(entry, missionEnd));
         ToOwner.AssignMissions_1(entry.missionCategory, entry.missionName, entry.description, idMission, missionEnd);
     }
