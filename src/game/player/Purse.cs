@@ -6,11 +6,15 @@ namespace Backwoods.Game;
 /// </summary>
 public sealed class Purse(Online_Player owner)
 {
-    /// <summary>How long a save or a takeover waits for the backend's word on coins, in seconds.</summary>
+    /// <summary>How long a takeover or a stopping server waits for the backend's word on coins, in seconds.</summary>
     const float Patience = 30;
 
     int requestsOut;
     Purse? heir;
+    Purse? forebear;
+
+    /// <summary>No request is moving coins, not even one from before a takeover.</summary>
+    public bool IsSettled => requestsOut == 0 && forebear is not { IsSettled: false };
 
     public bool TrySpend(int coins)
     {
@@ -50,13 +54,13 @@ public sealed class Purse(Online_Player owner)
     });
 
     /// <summary>Waits until no request is moving coins, or until it has waited long enough.</summary>
-    public Wait Settled() => Wait.Until(() => requestsOut == 0, Patience);
+    public Wait Settled() => Wait.Until(() => IsSettled, Patience);
 
     /// <summary>At a takeover: the coins, and any that are still to come, go to the new player object.</summary>
     public void HandOverTo(Purse successor)
     {
         successor.Owner.Mony = owner.Mony;
-        heir = successor;
+        if (!IsSettled) (heir, successor.forebear) = (successor, this);
     }
 
     Online_Player Owner => owner;

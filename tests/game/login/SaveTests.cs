@@ -95,6 +95,24 @@ public sealed class SaveTests : IDisposable
         AssertNothingLost(anna);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_are_not_lost_to_an_answer_that_takes_minutes(bool reconnects)
+    {
+        var anna = world.Enter("anna", coins: 100);
+        world.Backend.Hold("mail_send");
+        anna.Forge(player => player.ToServer.Seand_maill("nobody", "Держи", 60));
+        if (reconnects) world.Reconnect(anna);
+        anna.Disconnect();
+        world.Wait(120);
+        world.Backend.Release();
+        world.Settle();
+
+        Assert.Equal(100, world.Stored("anna").user!.coins);
+        Assert.Empty(world.Characters);
+    }
+
     [Fact]
     public void Stopping_the_server_saves_those_who_play_wait_or_are_being_taken_over()
     {

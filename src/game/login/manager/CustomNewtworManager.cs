@@ -36,6 +36,9 @@ public sealed partial class CustomNewtworManager : NetManager
 
     public DayClock Clock { get; } = new();
 
+    /// <summary>The voice chat, which the microphone button mutes and unmutes.</summary>
+    public VoiceChat voiceChat => Peer.Voice;
+
     /// <summary>On the server: all locations are loaded, and players may enter.</summary>
     public bool IsReady { get; private set; }
 

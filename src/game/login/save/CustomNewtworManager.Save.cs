@@ -36,9 +36,9 @@ public sealed partial class CustomNewtworManager
     async Task DelayedDisconnection(Online_Player player)
     {
         await Wait.Seconds(Settings.time_diskonect);
-        await player.Purse.Settled();
+        // However late the backend's word on coins comes, it must find the character still here.
         // A takeover that succeeds stops this sequence; one that fails leaves the character to it.
-        await Wait.Until(() => !arrivals.ContainsKey(player.nickNameText));
+        await Wait.Until(() => player.Purse.IsSettled && !arrivals.ContainsKey(player.nickNameText));
         SavePlayerData(player);
     }
 

@@ -20,7 +20,7 @@ public sealed partial class MenuGameOnline
                 "Разрешить", AllowMicrophone);
             return;
         }
-        Peer.Voice.IsMuted = !Peer.Voice.IsMuted;
+        Manager.voiceChat.IsMuted = !Manager.voiceChat.IsMuted;
         O_p.AnnounceMicrophone();
     }
 
