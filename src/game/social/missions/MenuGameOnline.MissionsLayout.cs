@@ -2,7 +2,7 @@ namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
 {
-    const string FirstMissionHint = "Подойди к старосте в лесном лагере и поговори с ним.";
+    const string FirstMissionHint = "Подойди к старосте в лесном лагере и поговори с ним. Ходить — стрелками.";
 
     /// <summary>The journal's mission page.</summary>
     Row panel_mission = null!;

@@ -34,12 +34,12 @@ sealed class CreatureView
             Offset = overhead,
             Color = hostile ? Theme.Health : Theme.Hunger,
         });
-        entity.Add(new TextVisual($"{kind.name_npc} · ур. {kind.Level}", SortingLayers.Overhead)
+        entity.Add(new NameTag(new TextVisual($"{kind.name_npc} · ур. {kind.Level}", SortingLayers.Overhead)
         {
             Offset = overhead,
             Shift = new(0, 13),
             Color = hostile ? Color.Lerp(Theme.Bad, Theme.Text, 0.4f) : Theme.Text,
-        });
+        }));
     }
 
     public void ShowHealth(int health) => BarHelch.Fill = (float)health / kind.maxHealth;

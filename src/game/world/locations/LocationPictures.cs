@@ -32,12 +32,12 @@ static class LocationPictures
         var fire = entity.Scene.Location.Plan.Bonfires.DefaultIfEmpty().MinBy(at => Vector2.Distance(at, person.At));
         entity.Scale = new Vector2(fire.X > person.At.X ? -1 : 1, 1);
         entity.Add(new FigureVisual(entity.Peer.Content.Looks.Dress(person.Role), SortingLayers.Standing));
-        entity.Add(new TextVisual(person.Name, SortingLayers.Overhead)
+        entity.Add(new NameTag(new TextVisual(person.Name, SortingLayers.Overhead)
         {
             Offset = new Vector2(0, NameHeight),
             Font = new Font(15, Bold: true),
             Color = NameColor,
-        });
+        }));
     }
 
     static void AddProp(Entity chunk, PlacedProp placed)

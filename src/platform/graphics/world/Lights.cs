@@ -6,8 +6,8 @@ public sealed class GlobalLight : Staged
     /// <summary>0 is the dead of night; 1 or more is full day, in which point lights do not show.</summary>
     public float Intensity { get; set; } = 1;
 
-    /// <summary>What white looks like at intensity 0.</summary>
-    public Color NightColor { get; set; } = Color.Parse("#1b2440");
+    /// <summary>What white looks like at intensity 0: moonlight, in which one still finds the way.</summary>
+    public Color NightColor { get; set; } = Color.Parse("#3a4a85");
 
     internal float Darkness => 1 - Math.Clamp(Intensity, 0, 1);
 

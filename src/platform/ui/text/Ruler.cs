@@ -49,6 +49,9 @@ readonly record struct Ruler(ITextMetrics Metrics, Font Font)
                 wordsWhole &= space > 0;
                 end = space > 0 ? start + space : Math.Max(end, start + 1);
             }
+            // A question mark that is set off by a space takes its word along to the next line.
+            if (text.AsSpan(end).StartsWith(" ?") && text.AsSpan(start..end).LastIndexOf(' ') is > 0 and var before)
+                end = start + before;
             lines.Add(new TextLine(start, end));
             start = EndsWord(end) ? end + 1 : end;
         }
