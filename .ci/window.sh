@@ -47,7 +47,8 @@ await() {
 start() {
     local name=$1
     shift
-    "$@" >"$work/$name.log" 2>&1 &
+    : >"$work/$name.log" # at once, or a line of an earlier run could be taken for this one's
+    "$@" >>"$work/$name.log" 2>&1 &
     programs[$name]=$!
 }
 
@@ -64,6 +65,16 @@ stop() {
     wait "$pid" || fail "$name ended with code $?"
     if grep --extended-regexp '^[0-9:]+ Error ' "$work/$name.log"; then fail "$name logged errors"; fi
 }
+
+# crash NAME: ends a program with no chance to say goodbye.
+crash() {
+    kill -KILL "${programs[$1]}"
+    wait "${programs[$1]}" 2>/dev/null || true
+    unset "programs[$1]"
+}
+
+# sql STATEMENT: on the database of the program that was given $work/data.
+sql() { sqlite3 -cmd ".timeout ${PATIENCE}000" -separator ' ' "$work/data/backwoods.db" "$1"; }
 
 # --- Screens: one to a window, so that each has a keyboard and a mouse of its own ---
 
@@ -124,6 +135,12 @@ press() {
 drag() { xdotool mousemove "$1" "$2" mousedown 1 mousemove "$3" "$4" mouseup 1; }
 
 write() { xdotool type --delay 60 "$1"; }
+
+# fill X Y TEXT: clicks into a field and writes.
+fill() {
+    click "$1" "$2"
+    write "$3"
+}
 
 # walk KEY: holds an arrow key for a few frames, which is most of a second at the least.
 walk() {
