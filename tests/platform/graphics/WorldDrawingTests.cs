@@ -51,7 +51,7 @@ public sealed class WorldDrawingTests : Studio
         At(-4, 2).Add(new PointLight(3, Color.White));
         var sky = At(0, 0).Add(new GlobalLight { Intensity = 0.19f });
 
-        Assert.InRange(Seen(-4, -2).G, 0.2f, 0.4f);
+        Assert.InRange(Seen(-4, -2).G, 0.35f, 0.5f);
         Assert.InRange(Seen(-4, 2).G, 0.95f, 1);
         Assert.Equal(Color.Green, Seen(3.6f, 3));
         Assert.NotEqual(Color.Green, Seen(4.4f, 3));

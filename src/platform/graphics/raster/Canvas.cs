@@ -27,6 +27,8 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
 
     public void Fill(Rect area, Color color, float cornerRadius = 0)
     {
+        // In a small window a rule would be rounded away.
+        if (area.Height > 0) area = area with { Height = MathF.Max(area.Height, 1 / scale) };
         if (!Shows(ref area, color)) return;
         int radius = Corners(area, color, cornerRadius, int.MaxValue);
         Edges(area, color, radius, radius);

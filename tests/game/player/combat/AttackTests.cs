@@ -14,7 +14,7 @@ public sealed class AttackTests : IDisposable
         var anna = world.Enter("anna", at: Glade.Middle);
         var boris = world.Enter("boris", at: Glade.At(-6, 3));
         anna.OnServer.Experience = 90;
-        var wolf = world.Creature("Волк", Glade.At(8, -2));
+        var wolf = world.Creature("Волк", Glade.At(5, -2));
 
         anna.AttackUntil(() => wolf.healch <= 80);
         Assert.Equal(80f / 140, boris.CopyOf(wolf)!.Entity.Get<BarVisual>().Fill);

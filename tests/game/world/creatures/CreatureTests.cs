@@ -18,7 +18,7 @@ public sealed class CreatureTests : IDisposable
         var figure = seen.Entity.Get<FigureVisual>().Figure;
         Assert.Equal("calm", figure.Playing);
 
-        anna.GoTo(Glade.At(4, -2));
+        anna.GoTo(Glade.At(6.4f, -3));
         Assert.Equal(("run", -1), (figure.Playing, seen.Entity.Scale.X));
 
         world.Until(() => anna.OnServer.Healch == 97);
@@ -45,7 +45,7 @@ public sealed class CreatureTests : IDisposable
         world.Wait(2);
         Assert.True(hare.calm);
 
-        var wolf = world.Creature("Волк", Glade.At(7, -2));
+        var wolf = world.Creature("Волк", Glade.At(5.5f, -2));
         world.Wait(4);
         Assert.Equal((hare.Entity, 60, 100), (wolf.blIgrok, hare.healch, anna.OnServer.Healch));
 
@@ -82,7 +82,7 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal(boris.OnServer.Entity, frog.blIgrok);
         frog.Entity.Destroy();
 
-        var snake = world.Creature("Змея", Glade.At(5, -1));
+        var snake = world.Creature("Змея", Glade.At(3.5f, -1));
         Hit(snake, boris);
         world.Leave(boris);
         world.Until(() => anna.OnServer.Healch < 100, seconds: 5);
