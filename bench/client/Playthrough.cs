@@ -19,7 +19,7 @@ sealed class Playthrough(Window window, Peer peer)
             Cast.Hero.Register(backend, content, Cast.BearWood.Center, new Random(0));
 
         using var window = GameWindow.Open(content);
-        window.StopPacing();
+        window.Throttled = false;
         var device = DeviceServices.InMemory();
         device.AllowMicrophone();
         var log = new Log((severity, text) =>

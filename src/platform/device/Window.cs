@@ -17,7 +17,7 @@ public sealed unsafe class Window : Surface, IClipboard
 {
     const int IconSide = 128;
 
-    static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(5);
+    static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(3);
     static readonly TimeSpan ShortestFrame = TimeSpan.FromMilliseconds(4);
     static readonly TimeSpan UnpacedFrame = TimeSpan.FromMilliseconds(16);
 
@@ -27,7 +27,6 @@ public sealed unsafe class Window : Surface, IClipboard
     readonly List<InputEvent> events = [];
     Vector2 reportedSize;
     long lastFrame;
-    bool pacing = true;
 
     /// <exception cref="NoDisplayException" />
     public Window(string title, Typeface typeface, Sprite? icon = null) : this(Open(title), typeface)
@@ -36,10 +35,12 @@ public sealed unsafe class Window : Surface, IClipboard
         SDL_StartTextInput(handle);
     }
 
-    Window(SDL_Window* handle, Typeface typeface) : base(new Renderer(RendererOf(handle)), typeface, Patience)
+    Window(SDL_Window* handle, Typeface typeface) : this(handle, RendererOf(handle), typeface) { }
+
+    Window(SDL_Window* handle, Renderer renderer, Typeface typeface) : base(renderer, typeface, Patience)
     {
         this.handle = handle;
-        paced = SDL_SetRenderVSync(SDL_GetRenderer(handle), 1);
+        paced = renderer is CardRenderer card && card.WaitForMonitor();
     }
 
     /// <summary>The player has asked to close it; noticed by <see cref="Poll"/>.</summary>
@@ -47,6 +48,9 @@ public sealed unsafe class Window : Surface, IClipboard
 
     private protected override bool IsPutAway =>
         SDL_GetWindowFlags(handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
+    /// <summary>Off, a frame that no monitor holds back waits for nothing, so that its work can be timed.</summary>
+    internal bool Throttled { get; set; } = true;
 
     string IClipboard.Text
     {
@@ -71,13 +75,6 @@ public sealed unsafe class Window : Surface, IClipboard
         return events;
     }
 
-    /// <summary>From now on drawing waits for nothing, so that a frame's work can be timed.</summary>
-    internal void StopPacing()
-    {
-        pacing = false;
-        SDL_SetRenderVSync(SDL_GetRenderer(handle), 0);
-    }
-
     public override void Dispose()
     {
         base.Dispose();
@@ -91,7 +88,7 @@ public sealed unsafe class Window : Surface, IClipboard
         const SDL_WindowFlags Unseen = SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
         var least = paced && (SDL_GetWindowFlags(handle) & Unseen) == 0 ? ShortestFrame : UnpacedFrame;
         var left = least - Stopwatch.GetElapsedTime(lastFrame);
-        if (pacing && left > TimeSpan.Zero) SDL_DelayNS((ulong)left.TotalNanoseconds);
+        if (Throttled && left > TimeSpan.Zero) SDL_DelayNS((ulong)left.TotalNanoseconds);
         lastFrame = Stopwatch.GetTimestamp();
     }
 
@@ -121,16 +118,19 @@ public sealed unsafe class Window : Surface, IClipboard
         return window;
     }
 
-    static SDL_Renderer* RendererOf(SDL_Window* window)
+    static Renderer RendererOf(SDL_Window* window)
     {
         var renderer = SDL_CreateRenderer(window, (byte*)null);
-        return renderer is not null ? renderer : throw new NoDisplayException(SDL_GetError());
+        if (renderer is null) throw new NoDisplayException(SDL_GetError());
+        if (SDL_GetRendererName(renderer) != "software") return new CardRenderer(renderer);
+        SDL_DestroyRenderer(renderer);
+        return new SoftwareRenderer(window);
     }
 
     void SetIcon(Sprite icon)
     {
         using var raster = Raster.Of(new IconRecipe(icon, IconSide, IconSide));
-        var bitmap = raster.Bitmap;
+        using var bitmap = raster.WithStraightAlpha();
         var pixels = SDL_CreateSurfaceFrom(
             IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(handle, pixels);

@@ -9,12 +9,13 @@ public sealed unsafe class Offscreen : Surface
 {
     readonly SDL_Surface* surface;
 
-    public Offscreen(Typeface typeface, int width = 1280, int height = 720)
-        : this(typeface, SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888)) { }
+    /// <param name="likeCard">Makes the calls that a graphics card would get, and has the library play the card.</param>
+    public Offscreen(Typeface typeface, int width = 1280, int height = 720, bool likeCard = false)
+        : this(typeface, SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888), likeCard) { }
 
-    Offscreen(Typeface typeface, SDL_Surface* surface)
-        : base(new Renderer(SDL_CreateSoftwareRenderer(surface)), typeface, patience: TimeSpan.MaxValue) =>
-        this.surface = surface;
+    Offscreen(Typeface typeface, SDL_Surface* surface, bool likeCard) : base(
+        likeCard ? new CardRenderer(SDL_CreateSoftwareRenderer(surface)) : new SoftwareRenderer(surface),
+        typeface, patience: TimeSpan.MaxValue) => this.surface = surface;
 
     /// <summary>A pixel of the last frame.</summary>
     public Color this[int x, int y]

@@ -8,13 +8,13 @@ public abstract class Surface : IDisposable
     readonly Canvas canvas;
     readonly View view;
 
-    /// <param name="patience">How long a frame may spend on making sprites sharp at a new size.</param>
+    /// <param name="patience">How long a frame may spend on new sizes of sprites, and as long on new ground.</param>
     private protected Surface(Renderer renderer, Typeface typeface, TimeSpan patience)
     {
         this.renderer = renderer;
         sprites = new SpritePainter(renderer, patience);
         canvas = new Canvas(renderer, typeface, sprites);
-        view = new View(renderer, canvas, sprites);
+        view = new View(renderer, canvas, sprites, new GroundTiles(renderer, patience));
     }
 
     /// <summary>In pixels.</summary>
@@ -40,7 +40,7 @@ public abstract class Surface : IDisposable
 
     void Render(Peer? peer, float interfaceScale, Action<ICanvas> overlay)
     {
-        renderer.Clip(null);
+        renderer.BeginFrame();
         sprites.BeginFrame();
         canvas.Begin(interfaceScale);
         if (peer?.Find<Stage>() is { } stage) view.Draw(stage);

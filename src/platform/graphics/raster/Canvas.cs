@@ -10,6 +10,7 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
 
     readonly TextureCache<GlyphRecipe> glyphs = new(renderer, megabytes: 8);
     readonly TextureCache<RingRecipe> rings = new(renderer, megabytes: 8);
+    readonly TextureCache<LineRecipe> lines = new(renderer, megabytes: 1);
     readonly TextureCache<IconRecipe> icons = new(renderer, megabytes: 48);
     readonly Stack<Rect> clips = new();
     float scale = 1;
@@ -85,6 +86,14 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
             var glyph = new GlyphRecipe(face, shown, Quarters(size), shift, Quarters(swell * scale));
             renderer.Put(glyphs[glyph], new Vector2(pixel, baseline), color);
         }
+    }
+
+    /// <summary>Unlike the rest it is measured in pixels.</summary>
+    public void Line(Vector2 from, Vector2 to, float width, Color color)
+    {
+        var way = to - from;
+        float degrees = float.RadiansToDegrees(MathF.Atan2(way.Y, way.X));
+        renderer.Place(lines[new LineRecipe(Quarters(width))], from, new Vector2(way.Length(), 1), degrees, color);
     }
 
     public void PushClip(Rect area)

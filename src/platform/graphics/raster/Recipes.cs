@@ -42,6 +42,20 @@ readonly record struct RingRecipe(int Radius, int Thickness) : IRecipe
     }
 }
 
+/// <summary>One pixel's length of a white line that runs to the right, with a clear rim on either side.</summary>
+readonly record struct LineRecipe(float Width) : IRecipe
+{
+    public SKRectI Bounds => SKRectI.Ceiling(SKRect.Inflate(Ink, 0, 1), outwards: true);
+
+    SKRect Ink => new(0, -Width / 2, 1, Width / 2);
+
+    public void Paint(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawRect(Ink, paint);
+    }
+}
+
 /// <summary>A sprite stretched over so many pixels.</summary>
 readonly record struct IconRecipe(Sprite Sprite, int Width, int Height) : IRecipe
 {

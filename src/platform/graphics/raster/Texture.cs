@@ -1,13 +1,11 @@
-using SDL;
 using SkiaSharp;
 
 namespace Backwoods.Platform.Graphics;
 
 /// <summary>Pixels that a <see cref="Renderer"/> holds.</summary>
 /// <param name="bounds">Where they lie around the picture's own origin.</param>
-sealed unsafe class Texture(SDL_Texture* handle, Rect bounds) : IDisposable
+abstract class Texture(Rect bounds) : IDisposable
 {
-    public SDL_Texture* Handle => handle;
     public Rect Bounds => bounds;
     public long Bytes => 4 * (long)bounds.Width * (long)bounds.Height;
 
@@ -16,7 +14,7 @@ sealed unsafe class Texture(SDL_Texture* handle, Rect bounds) : IDisposable
 
     public long LastUse { get; set; }
 
-    public void Dispose() => SDL3.SDL_DestroyTexture(handle);
+    public abstract void Dispose();
 }
 
 /// <summary>Says how to paint a picture at one exact size. Equal recipes share one texture.</summary>

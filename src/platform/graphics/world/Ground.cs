@@ -13,6 +13,8 @@ public sealed class Ground(Color plain)
 
     readonly List<(Rect Bounds, Action<SKCanvas, SKPaint> Paint)> shapes = [];
 
+    internal Color Plain => plain;
+
     /// <param name="smooth">Rounds the corners away, into a blob that touches the middle of each side.</param>
     public void Polygon(IEnumerable<Vector2> corners, Color color, bool smooth = false)
     {

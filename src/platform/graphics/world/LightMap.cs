@@ -5,7 +5,8 @@ namespace Backwoods.Platform.Graphics;
 /// <summary>The night: a small picture of the sky's colour with the lights added, multiplied over the scene.</summary>
 sealed class LightMap(Renderer renderer)
 {
-    const int Reduction = 3;
+    /// <summary>Light has no edges, so the filter hides how few pixels it has.</summary>
+    const int Reduction = 8;
 
     Texture? map;
     Texture? glow;
@@ -19,8 +20,7 @@ sealed class LightMap(Renderer renderer)
         if (map?.Bounds.Size != size)
         {
             map?.Dispose();
-            // In software the filter would double the cost of the night, and light has no edges to show its lack.
-            map = renderer.CreateTarget(size, Blend.Multiply, smooth: !renderer.IsSoftware);
+            map = renderer.CreateTarget(size, Blend.Multiply);
         }
         glow ??= renderer.Upload(Raster.Of(new GlowRecipe()));
 

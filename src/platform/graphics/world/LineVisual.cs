@@ -13,5 +13,5 @@ public sealed class LineVisual(SortingLayer layer) : Visual(layer)
         From != To && Rect.Between(Vector2.Min(From, To), Vector2.Max(From, To)).Grow(Width).Overlaps(area);
 
     internal override void Draw(View view) =>
-        view.Renderer.Line(view.ToPixels(From + Offset), view.ToPixels(To + Offset), Width * view.Scale, Color);
+        view.Canvas.Line(view.ToPixels(From + Offset), view.ToPixels(To + Offset), Width * view.Scale, Color);
 }

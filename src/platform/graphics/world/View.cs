@@ -3,16 +3,15 @@ namespace Backwoods.Platform.Graphics;
 /// <summary>
 /// Draws a stage, camera by camera. While it does, it tells the visuals where the world lies on the screen.
 /// </summary>
-sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites)
+sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, GroundTiles tiles)
 {
     readonly List<Entry> seen = [];
     readonly LightMap lightMap = new(renderer);
     Vector2 origin;
 
-    public Renderer Renderer => renderer;
     public Canvas Canvas => canvas;
     public SpritePainter Sprites => sprites;
-    public GroundTiles Tiles { get; } = new(renderer);
+    public GroundTiles Tiles => tiles;
 
     /// <summary>In pixels.</summary>
     public Rect ScreenArea { get; private set; }

@@ -1,0 +1,188 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Backwoods.Platform.Graphics;
+
+/// <summary>
+/// Draws without a graphics card. The library has a renderer for that too, but it tints, turns and blends one pixel
+/// at a time, and takes several frames' time over a night fight.
+/// </summary>
+sealed unsafe class SoftwareRenderer : Renderer
+{
+    readonly HashSet<Pixmap> living = [];
+    readonly SDL_Window* window;
+    readonly SDL_Surface* picture;
+    Pixmap screen = null!, target = null!;
+
+    /// <summary>Room for a row on its way to the target, and for two that it is mixed from.</summary>
+    Pixmap scratch = null!;
+
+    public SoftwareRenderer(SDL_Window* window) => this.window = window;
+
+    public SoftwareRenderer(SDL_Surface* picture) => this.picture = picture;
+
+    public override Vector2 Size => new(Output->w, Output->h);
+
+    SDL_Surface* Output => (window is null ? picture : SDL_GetWindowSurface(window)) is var output and not null
+        ? output
+        : throw new InvalidOperationException($"There is nothing to draw on: {SDL_GetError()}");
+
+    public override void BeginFrame()
+    {
+        if (screen?.Bounds.Size != Size)
+        {
+            screen?.Dispose();
+            scratch?.Dispose();
+            screen = Create(Size, Blend.Replace);
+            scratch = Create(new Vector2(Size.X + Vector<uint>.Count, 3), Blend.Replace);
+        }
+        target = screen;
+        base.BeginFrame();
+    }
+
+    public override void Clear(Color color) =>
+        new Span<uint>(target.First, target.Width * target.Height).Fill(Rows.Pixel(color.WithAlpha(1)));
+
+    public override void Clip(Rect? area) => target.Clip = Overlap(area ?? target.Whole, target.Whole);
+
+    public override void Fill(Rect area, Color color)
+    {
+        var (left, top, width, bottom) = Covered(area);
+        new Span<uint>(scratch.First, width).Fill(Rows.Pixel(color));
+        for (int y = top; y < bottom; y++)
+            Rows.Lay(scratch.First, target.At(left, y), width, color.A < 1 ? Blend.Over : Blend.Replace, uint.MaxValue);
+    }
+
+    public override void Copy(Texture texture, Rect part, Rect area, Color tint) => Draw(
+        (Pixmap)texture, part, area.Size / part.Size, radians: 0, area.Min, Rows.Pixel(tint));
+
+    public override void Place(Texture texture, Vector2 origin, Vector2 stretch, float degrees, Color tint)
+    {
+        float radians = float.DegreesToRadians(degrees);
+        var corner = origin + Vector2.Transform(texture.Bounds.Min * stretch, Matrix3x2.CreateRotation(radians));
+        Draw((Pixmap)texture, texture.Whole, stretch, radians, corner, Rows.Pixel(tint));
+    }
+
+    public override Texture Upload(Raster raster)
+    {
+        using (raster)
+        {
+            var texture = new Pixmap(raster.Bounds, raster.Blend, living);
+            raster.Bitmap.GetPixelSpan().CopyTo(new Span<byte>(texture.First, (int)texture.Bytes));
+            return texture;
+        }
+    }
+
+    public override Texture CreateTarget(Vector2 size, Blend blend) => Create(size, blend);
+
+    public override void Target(Texture? target) => this.target = (Pixmap?)target ?? screen;
+
+    public override void Dispose()
+    {
+        foreach (var texture in living.ToArray()) texture.Dispose();
+    }
+
+    protected override void Show()
+    {
+        var output = Output;
+        SDL_ConvertPixels(
+            Math.Min(screen.Width, output->w), Math.Min(screen.Height, output->h),
+            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, (nint)screen.First, screen.Width * sizeof(uint),
+            output->format, output->pixels, output->pitch);
+        if (window is not null) SDL_UpdateWindowSurface(window);
+    }
+
+    static Rect Overlap(Rect a, Rect b)
+    {
+        var min = Vector2.Clamp(a.Min, b.Min, b.Max);
+        return Rect.Between(min, Vector2.Clamp(a.Max, min, b.Max));
+    }
+
+    /// <summary>Narrows a row to the steps at which a coordinate lies between two bounds.</summary>
+    static void Narrow(float start, float step, float min, float max, ref float first, ref float end)
+    {
+        if (step != 0)
+        {
+            float a = (min - start) / step, b = (max - start) / step;
+            (first, end) = (Math.Max(first, Math.Min(a, b)), Math.Min(end, Math.Max(a, b)));
+        }
+        else if (start < min || start >= max)
+        {
+            end = first;
+        }
+    }
+
+    Pixmap Create(Vector2 size, Blend blend) => new(new Rect(Vector2.Zero, size), blend, living);
+
+    /// <summary>The pixels within the clip whose middles an area covers.</summary>
+    (int Left, int Top, int Width, int Bottom) Covered(Rect area)
+    {
+        if (!float.IsFinite(area.X + area.Y + area.Width + area.Height)) return default;
+        var seen = Pixels.Snap(Overlap(area, target.Clip), Vector2.One);
+        return seen.Width > 0 ? ((int)seen.X, (int)seen.Y, (int)seen.Width, (int)seen.Max.Y) : default;
+    }
+
+    /// <param name="corner">Where the part's first corner comes to lie; it is turned around that.</param>
+    void Draw(Pixmap texture, Rect part, Vector2 stretch, float radians, Vector2 corner, uint tint)
+    {
+        // What strays from the target's own pixels by less than the eye can tell needs no filter.
+        const float Slack = 0.1f;
+        var (whole, size) = (Pixels.Round(corner), part.Size * stretch);
+        float stray = (corner - whole).Length() + (size - part.Size).Length() + Math.Abs(radians) * size.Length();
+        if (stray < Slack) DrawAsItIs(texture, part, whole, tint);
+        else if (radians == 0 && stretch is { X: > 0, Y: > 2 }) DrawEnlarged(texture, part, new Rect(corner, size), tint);
+        else DrawFiltered(texture, part, tint, Matrix3x2.CreateTranslation(-part.Min) * Matrix3x2.CreateScale(stretch)
+            * Matrix3x2.CreateRotation(radians) * Matrix3x2.CreateTranslation(corner));
+    }
+
+    void DrawAsItIs(Pixmap texture, Rect part, Vector2 corner, uint tint)
+    {
+        var (left, top, width, bottom) = Covered(new Rect(corner, part.Size));
+        int across = (int)(part.X - corner.X), down = (int)(part.Y - corner.Y);
+        for (int y = top; y < bottom; y++)
+            Rows.Lay(texture.At(left + across, y + down), target.At(left, y), width, texture.Blend, tint);
+    }
+
+    /// <summary>Many rows of the target lie between the same two of the texture, which are widened only once.</summary>
+    void DrawEnlarged(Pixmap texture, Rect part, Rect area, uint tint)
+    {
+        var (left, top, width, bottom) = Covered(area);
+        var step = part.Size / area.Size;
+        var start = part.Min + (new Vector2(left + 0.5f, top + 0.5f) - area.Min) * step - new Vector2(0.5f);
+        int u = (int)(start.X * Rows.One), stepU = (int)(step.X * Rows.One), widened = int.MinValue;
+        uint* upper = scratch.At(0, 1), lower = scratch.At(0, 2);
+        for (int y = top; y < bottom; y++)
+        {
+            float v = start.Y + (y - top) * step.Y;
+            if ((int)MathF.Floor(v) != widened)
+            {
+                widened = (int)MathF.Floor(v);
+                Rows.Sample(texture, u, widened * Rows.One, stepU, 0, upper, width);
+                Rows.Sample(texture, u, (widened + 1) * Rows.One, stepU, 0, lower, width);
+            }
+            Rows.Mix(upper, lower, v - widened, scratch.First, width);
+            Rows.Lay(scratch.First, target.At(left, y), width, texture.Blend, tint);
+        }
+    }
+
+    void DrawFiltered(Pixmap texture, Rect part, uint tint, Matrix3x2 toTarget)
+    {
+        if (!Matrix3x2.Invert(toTarget, out var toTexture)) return;
+        var reach = Vector2.Abs(toTarget.X) * part.Width + Vector2.Abs(toTarget.Y) * part.Height;
+        var (left, top, width, bottom) = Covered(Rect.Around(Vector2.Transform(part.Center, toTarget), reach));
+        var step = toTexture.X;
+        for (int y = top; y < bottom; y++)
+        {
+            var start = Vector2.Transform(new Vector2(left + 0.5f, y + 0.5f), toTexture);
+            float first = 0, end = width;
+            Narrow(start.X, step.X, part.X, part.Max.X, ref first, ref end);
+            Narrow(start.Y, step.Y, part.Y, part.Max.Y, ref first, ref end);
+            if (!(first < end)) continue;
+
+            int skipped = (int)MathF.Ceiling(first), count = (int)MathF.Ceiling(end) - skipped;
+            Vector2 place = (start + step * skipped - new Vector2(0.5f)) * Rows.One, stride = step * Rows.One;
+            Rows.Sample(texture, (int)place.X, (int)place.Y, (int)stride.X, (int)stride.Y, scratch.First, count);
+            Rows.Lay(scratch.First, target.At(left + skipped, y), count, texture.Blend, tint);
+        }
+    }
+}
