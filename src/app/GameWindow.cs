@@ -18,17 +18,25 @@ static class GameWindow
         using var scope = peer.Enter();
         Action<ICanvas> drawInterface = peer.Ui.Draw;
         long lastFrame = Stopwatch.GetTimestamp();
-        for (int frame = 1; !peer.Manager.HasQuit; frame++)
+        Task? pictures = null;
+        while (!peer.Manager.HasQuit)
         {
             foreach (var input in window.Poll()) peer.Ui.Push(input);
-            if (window.CloseRequested || peer.QuitRequested || toldToQuit()) peer.Manager.BeginQuit();
+            bool wantsToQuit = window.CloseRequested || peer.QuitRequested || toldToQuit();
+            if (wantsToQuit || pictures is { IsFaulted: true }) peer.Manager.BeginQuit();
 
             long now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(lastFrame, now);
             lastFrame = now;
             peer.Advance(elapsed < LongestFrame ? elapsed : LongestFrame);
             peer.Guard(() => window.Draw(peer, peer.Ui.Scale, drawInterface));
-            if (frame == 1) peer.Log.Info(FirstFrameLine);
+            if (pictures is not null) continue;
+
+            // The rest of the pictures are read while the player is in the menu, but not while he waits for it.
+            peer.Log.Info(FirstFrameLine);
+            pictures = Task.Run(peer.Content.Art.Load);
         }
+        // A broken one ends the game as other content does.
+        if (pictures is { IsFaulted: true }) pictures.GetAwaiter().GetResult();
     }
 }

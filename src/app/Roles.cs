@@ -81,12 +81,8 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         log.OnBrokenContent = fault => broken ??= fault;
         using var device = DeviceServices.OfThisMachine(folder.Root, log);
         using var peer = Peers.Client(log, new UdpTransport(), server, device, window, new SdlSound());
-
-        // The pictures are read while the player is in the menu.
-        var pictures = Task.Run(content.Value.Art.Load);
-        GameWindow.Run(window, peer, () => stop.IsCancellationRequested || broken is not null || pictures.IsFaulted);
+        GameWindow.Run(window, peer, () => stop.IsCancellationRequested || broken is not null);
         if (broken is not null) throw broken;
-        if (pictures.IsFaulted) pictures.GetAwaiter().GetResult();
     }
 
     BundledBackend StartBackend(string url)
