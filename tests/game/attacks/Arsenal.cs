@@ -7,7 +7,7 @@ namespace Backwoods.Tests;
 /// <param name="names">Players, clans and parties that exist: nonsense alone is turned away at the first check.</param>
 sealed class Arsenal(int seed, string[] names)
 {
-    static readonly string?[] badTexts =
+    public static readonly string?[] BadTexts =
     [
         null, "", " ", "\0", "anna\0", "ANNA", "a\r\nb", "a,b;c|d", "'; DROP TABLE players; --", "&playerName=anna",
         "%00%zz", "{0}\"}", "<color=#zz></color></color><color=", "\u202e\ufeff\uffff", "😀😀😀😀😀", "../../x",
@@ -84,7 +84,7 @@ sealed class Arsenal(int seed, string[] names)
         : Pick(Values(type));
 
     object?[] Values(Type type) =>
-        type == typeof(string) ? [.. badTexts, .. names, .. words, .. items]
+        type == typeof(string) ? [.. BadTexts, .. names, .. words, .. items]
         : type == typeof(int) ? [.. badNumbers, .. Enumerable.Range(1, 5).Union(missions)]
         : type == typeof(bool) ? [false, true]
         : type == typeof(Entity) ? [.. Enumerable.Range(0, 30).Append(int.MaxValue).Select(id => (uint)id)]

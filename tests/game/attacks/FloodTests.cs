@@ -12,7 +12,9 @@ public sealed class FloodTests : IDisposable
     [InlineData("InviteToGroup", "anna", "Шайка")]
     [InlineData("cmdStatistica", "anna")]
     [InlineData("Mission_take", -1)]
-    public void Whoever_keeps_others_the_backend_or_the_log_busy_faster_than_a_hand_can_is_dropped(
+    [InlineData("panel_player_onlineTogle")]
+    [InlineData("perehod_scens", Route.Forest)]
+    public void Whoever_asks_for_something_costly_faster_than_a_hand_can_is_dropped(
         string command, params object[] arguments)
     {
         world.Enter("anna");
@@ -29,6 +31,7 @@ public sealed class FloodTests : IDisposable
             for (int i = 0; i < timesASecond * seconds; i++)
             {
                 mallory.Send(Shot.Command(command, arguments));
+                mallory.Send(Shot.Of(new PerenosScene(Route.Forest)));
                 mallory.Step(50 / timesASecond);
             }
         }
@@ -59,6 +62,26 @@ public sealed class FloodTests : IDisposable
         if (strangers > 1) world.Backend.Release();
         anna.LogIn("anna");
         Assert.InRange(world.Backend.Requests.Count(request => request.Path.Contains("RegisterUser")), 1, 64);
+    }
+
+    [Fact]
+    public void Emptying_a_stuffed_mailbox_is_no_flood()
+    {
+        var anna = world.Enter("anna");
+        foreach (string sender in Enumerable.Range(0, 20).Select(i => $"bot{i}"))
+        {
+            world.Register(sender);
+            for (int i = 0; i < 10; i++)
+            {
+                world.Backend.Ask(WebRequest.Form(
+                    "/scripts/mail_system/mail_send.php",
+                    ("sender", sender), ("receiver", "anna"), ("body", "!"), ("mony", 0)));
+            }
+        }
+
+        anna.Click("Журнал", "Почта", "Удалить все", "Удалить");
+        world.Until(() => !anna.Widgets.OfType<mail_information>().Any());
+        Assert.True(anna.IsPlaying);
     }
 
     [Fact]

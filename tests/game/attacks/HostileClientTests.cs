@@ -114,6 +114,64 @@ public sealed class HostileClientTests : IDisposable
         AssertOthersUnharmed();
     }
 
+    [Fact]
+    public void Two_lines_that_fight_over_one_account_take_a_letters_coins_once_and_copy_none()
+    {
+        long worth = Worth(mallory.Enter().Connection.Character!);
+        Fire(Shot.Command("ClanCreat", "Шайка"));
+        Intruder[] lines = [mallory, new Intruder(world).Connect()];
+        Shot[] moves =
+        [
+            Shot.Command("Mail_take", 2), Shot.Command("clan_donations", 1000),
+            Shot.Command("sell_item", "Червонец", 0, false), Shot.Command("TransferItem", "Червонец", 1, false),
+            Shot.Of(new check(Intruder.Login, Intruder.Password, world.Settings.Version, false)),
+            Shot.Of(new check(Intruder.Login, Intruder.Password, world.Settings.Version, true)),
+            Shot.Of(new Reconnection(Intruder.Login, Intruder.Password)),
+            Shot.Of(new StartGame(Intruder.Login, Intruder.Password)),
+        ];
+        for (int turn = 0; turn < 2000; turn++)
+        {
+            // The backend hangs for a few seconds at a time, and now and then a line is cut.
+            if (turn % 60 == 0) world.Backend.Hold();
+            if (turn % 60 == 35) world.Backend.Release();
+            var line = arsenal.Pick(lines).Connect();
+            if (turn % 47 == 46) line.Send([0]);
+            else line.Send(arsenal.Pick(moves));
+            line.Step(15);
+            Assert.InRange(world.Characters.Count(player => player.Net.TakesCommands && player != annaOnServer), 0, 1);
+        }
+        world.Backend.Release();
+        Array.ForEach(lines, line => line.Send([0]));
+        world.Wait(20);
+
+        string card = world.Backend.Ask(WebRequest.Form("/scripts/clans/getClanInfo.php", ("clanname", "Шайка")));
+        long donated = long.Parse(ClanCard.Read(card)!.Gold);
+        Assert.Equal(worth + Gift - ClanFounding.Price - donated, Worth(mallory.Enter().Connection.Character!));
+        Assert.True(donated > 0 && world.ServerLog.Count(line => line == "переподключаем игрока") > 10);
+    }
+
+    [Fact]
+    public void Whatever_one_player_writes_another_can_read()
+    {
+        mallory.Enter();
+        anna.Click("Журнал");
+        foreach (string? text in Arsenal.BadTexts)
+        {
+            foreach (string command in (string[])["CmdSendMassage", "description_new", "ClanCreat", "CreateGroup"])
+                Fire(Shot.Command(command, text));
+            Fire(Shot.Command("InviteToGroup", "anna", text));
+            Fire(Shot.Command("Seand_maill", "anna", text, 0));
+
+            anna.Click("Рейтинг", "Среди кланов").Picture("hostile-clans");
+            anna.Click("Среди игроков", $"1. {Intruder.Login} - Уровень 20").Picture("hostile-profile").Click("Почта");
+            if (anna.Shows(Intruder.Login))
+                anna.Click(Intruder.Login).Picture("hostile-letter").Click("Удалить", "Понятно");
+            Fire(Shot.Command("DeleteClan"));
+            Fire(Shot.Command("DeleteGroup", text));
+        }
+        AssertOthersUnharmed();
+    }
+
     /// <summary>Coins, and what the items would sell for. No purchase, sale, barter or move may raise it.</summary>
     static long Worth(Online_Player player)
     {
@@ -148,10 +206,6 @@ public sealed class HostileClientTests : IDisposable
         Assert.Equal(othersBefore, WhatOthersOwn());
         Assert.True(world.Manager.IsPlayerLeader(annaOnServer));
         Assert.All(world.ServerLog, line => Assert.InRange(line.Length, 0, 1000));
-
-        // What Mallory wrote reaches Anna's screen.
-        anna.Click("Журнал", "Почта").Picture("attacked-mail").Click("Рейтинг", "Среди кланов").Picture("attacked-clans");
-        anna.Click("Среди игроков", $"1. {Intruder.Login} - Уровень 20").Picture("attacked-profile");
 
         anna.Player.ToServer.buy_item_button("Хлеб");
         world.Relog(anna);

@@ -86,6 +86,21 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public void A_check_that_passed_with_the_old_password_opens_nothing_after_a_recovery()
+    {
+        BindAddress();
+        var thief = new Intruder(world).Connect();
+        thief.Send(Shot.Of(new check("anna", TestWorld.Password, world.Settings.Version, false)));
+        world.Wait(3);
+
+        AskForCode("anna").Enter("Код из письма", TakeCode()).Enter("Новый пароль", "renewed");
+        var character = client.Click("Перейти ко входу").LogIn("anna", "renewed").OnServer;
+        thief.Send(Shot.Of(new StartGame("anna", TestWorld.Password)));
+        world.Wait(10);
+        Assert.Same(character, client.OnServer);
+    }
+
+    [Fact]
     public void Every_refusal_of_a_recovery_shows_on_the_open_page()
     {
         AskForCode("nobody");

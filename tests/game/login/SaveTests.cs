@@ -145,7 +145,7 @@ public sealed class SaveTests : IDisposable
         var anna = world.Enter("anna", items: "Шкура,44;Ушанка,2;Хлеб,5;", storage: "Факел,2;");
         (anna.OnServer.Mony, anna.OnServer.p_s.heavy_raft) = (777, 3);
         anna.OnServer.load_slot_inventory(anna.OnServer.Owner!, "Шкура", 1);
-        anna.OnServer.AssignMissions(1, all_mission.Done);
+        world.OnServer(() => anna.OnServer.AssignMissions(1, all_mission.Done));
         return anna.Forge(player =>
         {
             player.ToServer.nadet_predmet("Ушанка", 1);
