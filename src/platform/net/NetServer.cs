@@ -47,6 +47,8 @@ public sealed class NetServer : ILinkListener
     /// <summary>Takes an object into another scene, and its owner's view along with it.</summary>
     public void MoveToScene(NetObject mover, Scene scene)
     {
+        // The owner is sent the whole scene, and everyone there builds the object anew.
+        mover.Owner?.Charge();
         mover.Room?.Remove(mover);
         mover.Entity.MoveTo(scene);
         RoomOf(scene).Add(mover);

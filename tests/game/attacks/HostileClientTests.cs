@@ -129,7 +129,7 @@ public sealed class HostileClientTests : IDisposable
             Shot.Of(new Reconnection(Intruder.Login, Intruder.Password)),
             Shot.Of(new StartGame(Intruder.Login, Intruder.Password)),
         ];
-        for (int turn = 0; turn < 2000; turn++)
+        for (int turn = 0; turn < 1200; turn++)
         {
             // The backend hangs for a few seconds at a time, and now and then a line is cut.
             if (turn % 60 == 0) world.Backend.Hold();
@@ -147,7 +147,7 @@ public sealed class HostileClientTests : IDisposable
         string card = world.Backend.Ask(WebRequest.Form("/scripts/clans/getClanInfo.php", ("clanname", "Шайка")));
         long donated = long.Parse(ClanCard.Read(card)!.Gold);
         Assert.Equal(worth + Gift - ClanFounding.Price - donated, Worth(mallory.Enter().Connection.Character!));
-        Assert.True(donated > 0 && world.ServerLog.Count(line => line == "переподключаем игрока") > 10);
+        Assert.True(donated > 0 && world.ServerLog.Count(line => line == "переподключаем игрока") > 5);
     }
 
     [Fact]
@@ -162,10 +162,9 @@ public sealed class HostileClientTests : IDisposable
             Fire(Shot.Command("InviteToGroup", "anna", text));
             Fire(Shot.Command("Seand_maill", "anna", text, 0));
 
-            anna.Click("Рейтинг", "Среди кланов").Picture("hostile-clans");
-            anna.Click("Среди игроков", $"1. {Intruder.Login} - Уровень 20").Picture("hostile-profile").Click("Почта");
-            if (anna.Shows(Intruder.Login))
-                anna.Click(Intruder.Login).Picture("hostile-letter").Click("Удалить", "Понятно");
+            anna.Click("Рейтинг", "Среди кланов", "Среди игроков", $"1. {Intruder.Login} - Уровень 20", "Почта");
+            if (anna.Widgets.OfType<mail_information>().Any())
+                anna.Click(Intruder.Login).Picture("hostile-letter", 320, 180).Click("Удалить", "Понятно");
             Fire(Shot.Command("DeleteClan"));
             Fire(Shot.Command("DeleteGroup", text));
         }

@@ -41,6 +41,7 @@ public sealed partial class CustomNewtworManager
             "/scripts/password_recovery/PasswordRecovery3.php",
             ("login", message.login), ("new_password", message.new_password), ("token", message.token));
         if (await BackendRequest(conn, request, FailureLine.Sending) is not { } reply) return;
+        if (reply == AccountReplies.PasswordChanged) RevokeChecks(message.login);
         conn.Send(new SendPasswordChangeRequest_client(reply));
         Log.Info(reply);
     });

@@ -86,6 +86,13 @@ public sealed partial class CustomNewtworManager
             int.TryParse(stored, out int version) && version == current;
     }
 
+    /// <summary>A takeover asks for no password, so a check that passed with the old one must not outlive it.</summary>
+    void RevokeChecks(string? login)
+    {
+        foreach (var (conn, answer) in lastChecks)
+            if (answer.login == login) lastChecks.Remove(conn);
+    }
+
     void Answer(Connection conn, MyMessage answer)
     {
         if (!conn.IsOpen) return;

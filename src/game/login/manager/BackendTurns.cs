@@ -11,10 +11,13 @@ sealed class BackendTurns(IWebService backend)
 
     const int MostOutPerClient = 4, MostWaitingPerClient = 50;
 
+    /// <summary>Stands for the reply to a request whose client was gone before its turn came.</summary>
+    public static readonly WebReply Unsent = new(WebOutcome.ConnectionError, Error: "The client has left");
+
     readonly List<(Connection Client, Task Reply)> sent = [];
     readonly List<Connection> waiting = [];
 
-    /// <summary>Sends a client's request when its turn comes. If the client is gone by then, it fails unsent.</summary>
+    /// <summary>Sends a client's request when its turn comes.</summary>
     public async Task<WebReply> Send(Connection client, WebRequest request)
     {
         client.Charge();
@@ -24,8 +27,7 @@ sealed class BackendTurns(IWebService backend)
         waiting.Add(client);
         await Wait.Until(() => !client.IsOpen || HasRoomFor(client));
         waiting.Remove(client);
-        if (!client.IsOpen && !HasRoomFor(client))
-            return new WebReply(WebOutcome.ConnectionError, Error: $"{client} left before its turn for {request}");
+        if (!client.IsOpen && !HasRoomFor(client)) return Unsent;
 
         var reply = backend.Send(request);
         sent.Add((client, reply));

@@ -38,6 +38,7 @@ public sealed partial class CustomNewtworManager
     {
         var reply = await Exchange(conn, request);
         if (reply.Succeeded) return reply.Text;
+        if (reply == BackendTurns.Unsent) return null;
         Log.Write(failure.Severity, failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error));
         if (reply.InDoubt && failure.IfDone is { } harm)
             Log.Error($"Ответ на запрос {request} потерян. Если запрос выполнен, {harm}");

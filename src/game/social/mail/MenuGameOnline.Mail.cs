@@ -2,6 +2,9 @@ namespace Backwoods.Game;
 
 public sealed partial class MenuGameOnline
 {
+    /// <summary>The deletion of a whole list, while it goes on.</summary>
+    Sequence? mailSweep;
+
     IEnumerable<mail_information> LetterRows =>
         buttonParentMassage.Rows.Concat(sentLetters.Rows).OfType<mail_information>();
 
@@ -101,7 +104,17 @@ public sealed partial class MenuGameOnline
     /// <summary>Deletes every letter of a list. The backend keeps those whose coins still wait.</summary>
     void Mail_massage_delete_all(RowList list)
     {
-        foreach (var row in list.Rows.OfType<mail_information>()) Mail_massage_delete(row.Letter.id);
+        var ids = list.Rows.OfType<mail_information>().Select(row => row.Letter.id).ToList();
+        mailSweep?.Stop();
+        mailSweep = Run(async () =>
+        {
+            // The server would take hundreds of requests at once for a flood.
+            foreach (int[] handful in ids.Chunk(30))
+            {
+                Array.ForEach(handful, Mail_massage_delete);
+                await Wait.Seconds(3);
+            }
+        });
     }
 
     /// <summary>Closes the letter, and removes its row if it was deleted.</summary>

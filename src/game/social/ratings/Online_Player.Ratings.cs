@@ -24,8 +24,12 @@ public sealed partial class Online_Player
 
     /// <summary>Asks who is in the world.</summary>
     [Command(55)]
-    void panel_player_onlineTogle() =>
+    void panel_player_onlineTogle()
+    {
+        // On a full server a few bytes ask for ten thousand.
+        Owner!.Charge();
         ToOwner.panel_player_onlineTogle(string.Join(',', Manager.playerInfos.Select(info => info.playerName)));
+    }
 
     /// <summary>The names of the players in the world.</summary>
     [Targeted(121)]
