@@ -14,7 +14,7 @@ public sealed class Purse(Online_Player owner)
     Purse? forebear;
 
     /// <summary>No request is moving coins, not even one from before a takeover.</summary>
-    public bool IsSettled => requestsOut == 0 && forebear is not { IsSettled: false };
+    bool IsSettled => requestsOut == 0 && forebear is not { IsSettled: false };
 
     public bool TrySpend(int coins)
     {
@@ -54,7 +54,7 @@ public sealed class Purse(Online_Player owner)
     });
 
     /// <summary>Waits until no request is moving coins, or until it has waited long enough.</summary>
-    public Wait Settled() => Wait.Until(() => IsSettled, Patience);
+    public Wait Settled(float atMostSeconds = Patience) => Wait.Until(() => IsSettled, atMostSeconds);
 
     /// <summary>At a takeover: the coins, and any that are still to come, go to the new player object.</summary>
     public void HandOverTo(Purse successor)

@@ -9,6 +9,9 @@ public sealed partial class CustomNewtworManager
     /// <summary>How long a stopping server waits for the backend, in seconds.</summary>
     const float QuitPatience = 30;
 
+    /// <summary>How long a delayed save waits for the backend's word on coins. Nobody is kept waiting by it.</summary>
+    const float LateCoinsPatience = 600;
+
     /// <summary>The pending delayed save of each dropped player.</summary>
     readonly Dictionary<string, Sequence> disconnectCoroutine = [];
 
@@ -36,9 +39,9 @@ public sealed partial class CustomNewtworManager
     async Task DelayedDisconnection(Online_Player player)
     {
         await Wait.Seconds(Settings.time_diskonect);
-        // However late the backend's word on coins comes, it must find the character still here.
+        await player.Purse.Settled(LateCoinsPatience);
         // A takeover that succeeds stops this sequence; one that fails leaves the character to it.
-        await Wait.Until(() => player.Purse.IsSettled && !arrivals.ContainsKey(player.nickNameText));
+        await Wait.Until(() => !arrivals.ContainsKey(player.nickNameText));
         SavePlayerData(player);
     }
 
