@@ -51,7 +51,7 @@ public sealed class Connection
         Close();
     }
 
-    /// <summary>The client has asked for something that costs far more than its bytes. Too much of it is a flood.</summary>
+    /// <summary>The client has asked for something far more costly than its bytes. Too many make a flood.</summary>
     public void Charge() => Charge(FloodGauge.Costly);
 
     public override string ToString() => $"Connection {Id}";

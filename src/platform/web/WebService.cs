@@ -34,7 +34,7 @@ public interface IWebService
 /// <param name="baseUrl">Scheme, host and port; each request's path is appended to it.</param>
 public sealed class HttpService(string baseUrl) : IWebService, IDisposable
 {
-    /// <summary>A stopping server saves everyone at once; the rest wait instead of opening thousands of sockets.</summary>
+    /// <summary>A stopping server saves everyone at once; the rest wait, and open no sockets.</summary>
     public const int MostConnections = 64;
 
     readonly HttpClient client = new(new SocketsHttpHandler

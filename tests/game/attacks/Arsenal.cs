@@ -92,7 +92,7 @@ sealed class Arsenal(int seed, string[] names)
         : type == typeof(byte[]) ? [Noise(0), Noise(1), Noise(40), Noise(Opus.MaxFrameBytes), Noise(5000)]
         : throw new NotSupportedException($"The arsenal has no values of {type} yet.");
 
-    byte[] Noise(int length)
+    public byte[] Noise(int length)
     {
         byte[] bytes = new byte[length];
         random.NextBytes(bytes);

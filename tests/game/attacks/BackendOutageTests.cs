@@ -55,7 +55,8 @@ public sealed class BackendOutageTests : IDisposable
         world.RestartServer();
 
         int hide = TestWorld.Content.Items["Шкура"].selling_price;
-        Assert.Equal([1700, 300 + hide, hide], new[] { anna, boris, vera }.Select(one => one.LogIn(one.Login).Player.Mony));
+        TestClient[] players = [anna.LogIn("anna"), boris.LogIn("boris"), vera.LogIn("vera")];
+        Assert.Equal([1700, 300 + hide, hide], players.Select(client => client.Player.Mony));
         boris.AssertItems("Шкура 1", "Шкура 1");
         vera.AssertItems("Шкура 1", "Шкура 1");
         Assert.Equal(0, ClanGold());
@@ -65,7 +66,8 @@ public sealed class BackendOutageTests : IDisposable
     public async Task An_orderly_stop_answers_every_request_that_it_carries_out()
     {
         world.Register("anna");
-        world.Backend.Ask(WebRequest.Form("/scripts/clans/Creating_clan.php", ("clanName", Clan), ("leaderName", "anna")));
+        world.Backend.Ask(
+            WebRequest.Form("/scripts/clans/Creating_clan.php", ("clanName", Clan), ("leaderName", "anna")));
         var donation = WebRequest.Form("/scripts/clans/donations.php", ("playerName", "anna"), ("donationAmount", 1));
 
         int answered = 0;

@@ -57,7 +57,8 @@ public sealed class BadLineTests : IDisposable
             var stop = anna.Player.Entity.Position;
             world.Wait(8);
             Assert.True(anna.Shows(SlowLine));
-            Assert.Equal((stop, stop, "sit"), (anna.Player.Entity.Position, seen.Entity.Position, seen.body_player.Figure.Playing));
+            Assert.Equal((stop, stop), (anna.Player.Entity.Position, seen.Entity.Position));
+            Assert.Equal("sit", seen.body_player.Figure.Playing);
 
             anna.Line.RoundTrip = TimeSpan.FromMilliseconds(150);
             world.Wait(0.6f);

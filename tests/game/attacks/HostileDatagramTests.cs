@@ -9,6 +9,7 @@ public sealed class HostileDatagramTests
     [Fact]
     public void Over_real_udp_garbage_and_oversized_packets_harm_only_their_sender()
     {
+        var arsenal = new Arsenal(seed: 1, names: []);
         List<string> logged = [];
         using Peer server = new(new Log((_, line) => logged.Add(line))), client = new(server.Log);
         var listening = server.Add(new Network(new UdpTransport())).StartServer(new("127.0.0.1", 0));
@@ -26,26 +27,23 @@ public sealed class HostileDatagramTests
             RunUntil(() => honest.IsConnected && line.ConnectionState == ConnectionState.Connected);
 
             // The first byte tells the transport what kind of packet it is.
-            var random = new Random(1);
             using var stray = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
             for (int kind = 0; kind <= byte.MaxValue; kind++)
             {
                 foreach (int length in (int[])[1, 3, 20, 1400])
-                    stray.Send([(byte)kind, .. Noise(length - 1)], target);
+                    stray.Send([(byte)kind, .. arsenal.Noise(length - 1)], target);
                 if (kind % 16 == 0) Greet(kind);
             }
-            stray.Send(Noise(60_000), target);
+            stray.Send(arsenal.Noise(60_000), target);
             stray.Send([], target);
 
             // The first has more fragments than the transport takes; the second arrives, and is a flood.
-            line.Send(Shot.Framed(Noise(1_000_000)), DeliveryMethod.ReliableOrdered);
-            line.Send(Shot.Framed(Noise(450_000)), DeliveryMethod.ReliableOrdered);
+            line.Send(Shot.Framed(arsenal.Noise(1_000_000)), DeliveryMethod.ReliableOrdered);
+            line.Send(Shot.Framed(arsenal.Noise(450_000)), DeliveryMethod.ReliableOrdered);
             RunUntil(() => line.ConnectionState == ConnectionState.Disconnected);
 
             Greet(-1);
             Assert.EndsWith("is dropped: a flood.", Assert.Single(logged));
-
-            byte[] Noise(int length) => random.GetItems<byte>([.. Enumerable.Range(0, 256).Select(i => (byte)i)], length);
         }
         finally
         {

@@ -3,7 +3,7 @@ using Record = Backwoods.Platform.Net.Record;
 
 namespace Backwoods.Tests;
 
-/// <summary>A message or a command with its arguments. Both are found by reflection, so none can be forgotten.</summary>
+/// <summary>A message or a command with its arguments. They are found by reflection, so none is forgotten.</summary>
 sealed record Shot(MethodBase Target, params object?[] Arguments)
 {
     const BindingFlags AnyMember = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -33,7 +33,8 @@ sealed record Shot(MethodBase Target, params object?[] Arguments)
     public static Shot Of<T>(T message) where T : INetMessage<T>
     {
         var target = Messages.Single(constructor => constructor.DeclaringType == typeof(T));
-        return new(target, [.. target.GetParameters().Select(field => typeof(T).GetProperty(field.Name!)!.GetValue(message))]);
+        var fields = target.GetParameters().Select(field => typeof(T).GetProperty(field.Name!)!);
+        return new(target, [.. fields.Select(field => field.GetValue(message))]);
     }
 
     public static Shot Command(string name, params object?[] arguments) =>
@@ -56,7 +57,8 @@ sealed record Shot(MethodBase Target, params object?[] Arguments)
         var record = new WireWriter();
         if (Target.IsConstructor)
         {
-            record.Begin(Record.Message).WriteUInt16((ushort)Target.DeclaringType!.GetProperty("TypeId")!.GetValue(null)!);
+            var typeId = Target.DeclaringType!.GetProperty(nameof(check.TypeId))!;
+            record.Begin(Record.Message).WriteUInt16((ushort)typeId.GetValue(null)!);
         }
         else
         {

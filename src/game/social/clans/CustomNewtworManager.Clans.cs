@@ -8,7 +8,8 @@ public sealed partial class CustomNewtworManager
     public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName) => await Relay(
         conn, WebRequest.Form("/scripts/clans/Creating_clan.php", ("clanName", clanName), ("leaderName", leaderName)),
         (player, reply) => player.ToOwner.ClanCreat_1(clanName, Logged(reply)),
-        new FailureLine { IfDone = $"игрок {leaderName} основал клан {clanName} и не заплатил" }) is ClanAnswers.Founded;
+        new FailureLine { IfDone = $"игрок {leaderName} основал клан {clanName} и не заплатил" })
+        is ClanAnswers.Founded;
 
     /// <summary>Fetches a clan's card.</summary>
     public Task CurClanInfo(Connection conn, string clanName) => Relay(
