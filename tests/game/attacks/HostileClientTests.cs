@@ -56,9 +56,9 @@ public sealed class HostileClientTests : IDisposable
     [Fact]
     public void A_character_that_is_still_entering_obeys_nothing_and_loses_nothing()
     {
-        var shots = new Queue<Shot>(arsenal.Sweep([.. Shot.Messages, .. Shot.Commands]));
+        Shot[] messages = arsenal.Sweep(Shot.Messages), commands = arsenal.Sweep(Shot.Commands);
         long worth = Worth(mallory.Enter().Connection.Character!);
-        for (int round = 0; round < 40; round++)
+        for (int round = 0; round < 100; round++)
         {
             // Every other entry finds the character saved; the rest take it over.
             mallory.Send([0]);
@@ -67,7 +67,8 @@ public sealed class HostileClientTests : IDisposable
             int left = arsenal.Pick([5, 30, 70, 200]);
             for (; left > 0 && mallory is { IsConnected: true, IsPlaying: false }; left--)
             {
-                var shot = shots.Dequeue();
+                // Many a message ends the line, and with it the round.
+                var shot = arsenal.Pick(left % 10 == 0 ? messages : commands);
                 Fire(left == 1 ? arsenal.Mangled(shot, mallory.ObjectId) : shot.Packet(mallory.ObjectId));
             }
         }

@@ -12,7 +12,7 @@ sealed class Intruder(TestWorld world) : ILinkListener
     public Connection Connection { get; private set; } = null!;
 
     public bool IsConnected => Connection is { IsOpen: true };
-    public bool IsPlaying => IsConnected && Connection.Player is { TakesCommands: true };
+    public bool IsPlaying => IsConnected && world.Manager.InWorld(Login)?.Owner == Connection;
 
     /// <summary>The id of its own player object, or of none.</summary>
     public int ObjectId => Connection.Player?.Id ?? 0;
