@@ -2,7 +2,7 @@ namespace Backwoods.Tests;
 
 public sealed partial class TestWorld
 {
-    /// <summary>Enters with a character that was saved with these missions, in this order.</summary>
+    /// <summary>Enters with a character that was saved with these missions.</summary>
     public TestClient EnterWithMissions(
         string login, int[] open, int[]? done = null, string items = "", string storage = "")
     {

@@ -9,8 +9,12 @@ static class Missions
         routes.Post("/scripts/mission/mission_delet.php", Refuse);
     }
 
+    /// <summary>
+    /// The requests of a save arrive in any order, so that order means nothing. The game shows the last open mission
+    /// on the HUD, and the story has the lowest ids.
+    /// </summary>
     public static IEnumerable<object> Of(IDbConnection db, long player) => db.Query<object>(
-        """SELECT mission AS id_mission, state AS "end" FROM missions WHERE player = @player ORDER BY id""",
+        """SELECT mission AS id_mission, state AS "end" FROM missions WHERE player = @player ORDER BY mission DESC""",
         new { player });
 
     static Reply Save(IDbConnection db, Request request)

@@ -61,12 +61,11 @@ CREATE TABLE statistics (
 ) STRICT, WITHOUT ROWID;
 
 CREATE TABLE missions (
-  id INTEGER PRIMARY KEY,
   player INTEGER NOT NULL REFERENCES players,
   mission INTEGER NOT NULL,
   state INTEGER NOT NULL,
-  UNIQUE (player, mission)
-) STRICT;
+  PRIMARY KEY (player, mission)
+) STRICT, WITHOUT ROWID;
 
 -- The last code or token issued for each purpose. A dead one keeps its row, which times the wait for the next.
 CREATE TABLE secrets (

@@ -7,7 +7,7 @@ public sealed class GlobalLight : Staged
     public float Intensity { get; set; } = 1;
 
     /// <summary>What white looks like at intensity 0: moonlight, in which one still finds the way.</summary>
-    public Color NightColor { get; set; } = Color.Parse("#3a4a85");
+    public Color NightColor { get; set; } = Color.Parse("#465796");
 
     internal float Darkness => 1 - Math.Clamp(Intensity, 0, 1);
 

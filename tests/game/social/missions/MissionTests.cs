@@ -9,7 +9,7 @@ public sealed class MissionTests
     public void Stored_missions_come_back_and_each_filter_lists_its_own()
     {
         using var world = TestWorld.Start();
-        var anna = world.EnterWithMissions("anna", open: [102, 999, 7], done: [1]);
+        var anna = world.EnterWithMissions("anna", open: [7, 999, 102], done: [1]);
         anna.HasMissions(open: [102, 7], done: [1]);
         Assert.Contains("Голос в эфире", anna.ActiveMission);
 
@@ -42,14 +42,14 @@ public sealed class MissionTests
         Assert.False(anna.Shows("Отказаться"));
 
         world.Backend.Failing = Refusal;
-        anna.Click("Опись живности", "Мехи для горна", "Отказаться", "Да, отказаться");
+        anna.Click("Опись живности", "Мехи для горна", "Сделать активным", "Отказаться", "Да, отказаться");
         anna.HasMissions(open: [3, 101, 102]);
 
         world.Backend.Failing = null;
         anna.Click("Отказаться", "Да, отказаться");
         anna.HasMissions(open: [3, 101]);
         Assert.False(anna.Shows("Мехи для горна"));
-        Assert.Contains("Опись живности", anna.ActiveMission);
+        Assert.Contains("Проба яда", anna.ActiveMission);
 
         world.Relog(anna);
         anna.HasMissions(open: [3, 101]);
