@@ -16,14 +16,15 @@ public sealed class CreatureTests : IDisposable
         world.Wait(1);
         var seen = anna.CopyOf(wolf)!;
         var figure = seen.Entity.Get<FigureVisual>().Figure;
-        Assert.Equal("calm", figure.Playing);
+        var name = seen.Entity.Get<TextVisual>();
+        Assert.Equal(("calm", 1), (figure.Playing, name.Color.A));
 
         anna.GoTo(Glade.At(6.4f, -3));
         Assert.Equal(("run", -1), (figure.Playing, seen.Entity.Scale.X));
 
         world.Until(() => anna.OnServer.Healch == 97);
         world.Step(69);
-        Assert.Equal((97, "strike"), (anna.OnServer.Healch, figure.Playing));
+        Assert.Equal((97, "strike", 0), (anna.OnServer.Healch, figure.Playing, name.Color.A));
         world.Step();
         Assert.Equal(94, anna.OnServer.Healch);
 
