@@ -51,7 +51,10 @@ public sealed partial class MenuGameOnline
             new Row(image_item, new Column(text_name_item, text_description_item_damage, text_description_item_healch)
             {
                 Justify = Align.Center,
-            }) { Gap = 16 },
+            })
+            {
+                Gap = 16,
+            },
             new MutedText("Нужно отдать (из рюкзака и со склада):"),
             requirementsParent,
             new Row(

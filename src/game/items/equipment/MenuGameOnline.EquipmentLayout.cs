@@ -33,7 +33,10 @@ public sealed partial class MenuGameOnline
         panel_amynition = new Card(new Row(
             WornPlaces((Head, "Голова"), (Body, "Тело"), (Legs, "Ноги")),
             new Panel(anim_inventory) { Grow = 1 },
-            WornPlaces((Weapon, "Оружие"), (Slot_fast, "Быстрый слот"), (Boots, "Обувь"))) { Grow = 1 });
+            WornPlaces((Weapon, "Оружие"), (Slot_fast, "Быстрый слот"), (Boots, "Обувь")))
+        {
+            Grow = 1,
+        });
         characterFigures = new Card(panel_osnovnie_pokazateli) { Visible = false, Padding = 20 };
         return new Column(
             new TabBar(("Снаряжение", () => TurnTo(panel_amynition)), ("Показатели", () => TurnTo(characterFigures))),

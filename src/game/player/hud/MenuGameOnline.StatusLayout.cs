@@ -63,7 +63,10 @@ public sealed partial class MenuGameOnline
         lvl_text,
         Gauge(Icons.Heart, "Здоровье", BarHelch),
         Gauge(Icons.Hunger, "Сытость", bar_hunger_panel),
-        Gauge(Icons.Experience, "Опыт", BarXp)) { Gap = 5 };
+        Gauge(Icons.Experience, "Опыт", BarXp))
+    {
+        Gap = 5,
+    };
 
     HudPanel BuildReadings() => new(
         new IconText(Icons.Clock, text_teme),
