@@ -27,13 +27,20 @@ sealed class Band(Location location, int seed)
         return location.Mesh.Snap(point) ?? point;
     }
 
-    /// <summary>The nearest creature, or corpse, in plain sight.</summary>
-    public Entity? Nearest(Vector2 here, string layer, Rect? haunt, float within = Sight)
+    /// <summary>The nearest creature in plain sight.</summary>
+    public Entity? CreatureNear(Vector2 here, Rect? haunt)
     {
-        Physics.OverlapCircle(here, within, Physics.Mask(layer), seen);
-        return seen.Where(thing => thing.Tag is Tags.Enemy or Tags.Passive or Tags.Corpse)
-            .Where(thing => haunt?.Contains(thing.Position) != false && IsInPlainSight(here, thing.Position))
-            .MinBy(thing => Vector2.DistanceSquared(here, thing.Position))?.Entity;
+        Physics.OverlapCircle(here, Sight, Physics.Mask(Layers.Creature), seen);
+        return seen.Where(creature => haunt?.Contains(creature.Position) != false)
+            .OrderBy(creature => Vector2.DistanceSquared(here, creature.Position))
+            .FirstOrDefault(creature => IsInPlainSight(here, creature.Position))?.Entity;
+    }
+
+    /// <summary>A corpse that a player who stood there could search.</summary>
+    public Entity? CorpseAt(Vector2 place)
+    {
+        Physics.OverlapCircle(place, Opening_a_dialogue_online.Radius, Physics.Mask(Layers.Interactive), seen);
+        return seen.Find(static thing => thing.Tag == Tags.Corpse)?.Entity;
     }
 
     public bool IsInPlainSight(Vector2 from, Vector2 to) =>

@@ -53,9 +53,10 @@ sealed class Hunter(Band band, Rect? haunt) : Component
         Run(Talk);
     }
 
-    /// <summary>Takes the poses that the stick would give.</summary>
+    /// <summary>Does what the stick and the player's reach would.</summary>
     protected internal override void OnStep(float seconds)
     {
+        player.bl_game_obg = band.CorpseAt(Here);
         legs.Speed = attacking ? player.speed / MenuGameOnline.speed_in_ataking : player.speed;
         var stride = Here - lastPosition;
         lastPosition = Here;
@@ -88,7 +89,7 @@ sealed class Hunter(Band band, Rect? haunt) : Component
             if (heading == 0) WalkTo(band.SomePlace(haunt));
             await Wait.Seconds(0.3f);
         }
-        while (Peer.Time < earliest || (quarry = band.Nearest(Here, Layers.Creature, haunt)) is null);
+        while (Peer.Time < earliest || (quarry = band.CreatureNear(Here, haunt)) is null);
     }
 
     /// <returns>Where the creature fell; none if it got away.</returns>
@@ -112,14 +113,14 @@ sealed class Hunter(Band band, Rect? haunt) : Component
 
     async Task Loot(Vector2 place)
     {
-        if (band.Nearest(place, Layers.Interactive, haunt, SearchReach) is not { } corpse) return;
+        if (band.CorpseAt(place) is not { } corpse) return;
         WalkTo(corpse.Position);
         await Wait.Until(() => corpse.IsDestroyed || Vector2.Distance(Here, corpse.Position) < SearchReach, 5);
         legs.IsStopped = true;
         await Wait.Seconds(0.3f);
         if (corpse.IsDestroyed) return;
 
-        (player.bl_game_obg, hurt) = (corpse, false);
+        hurt = false;
         player.obisk_tryp();
         await Wait.Until(() => !player.isTimerRunning || hurt);
         player.StopSearch();
