@@ -14,7 +14,8 @@ sealed class LiveServer : IDisposable
     readonly Logbook logbook;
     readonly Peer peer;
     readonly DedicatedServer server;
-    List<TimeSpan>? steps;
+    List<(TimeSpan Wall, TimeSpan Cpu)>? steps;
+    TimeSpan cpuSoFar;
 
     public LiveServer(ITransport transport)
     {
@@ -52,7 +53,7 @@ sealed class LiveServer : IDisposable
     }
 
     /// <summary>How long each step took while something went on.</summary>
-    public List<TimeSpan> TimeSteps(Action meanwhile)
+    public List<(TimeSpan Wall, TimeSpan Cpu)> TimeSteps(Action meanwhile)
     {
         Ask(_ => steps = []);
         meanwhile();
@@ -73,7 +74,9 @@ sealed class LiveServer : IDisposable
 
     void AfterStep(TimeSpan took)
     {
-        steps?.Add(took);
+        var cpu = ThreadClock.Now;
+        steps?.Add((took, cpu - cpuSoFar));
+        cpuSoFar = cpu;
         while (errands.TryDequeue(out var errand)) errand();
     }
 }

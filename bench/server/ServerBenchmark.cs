@@ -48,7 +48,8 @@ static class ServerBenchmark
         });
 
         double cpu = meter.Print("");
-        Report.Times("step", steps);
+        Report.Times("step", steps.Select(step => step.Wall));
+        if (ThreadClock.Exists) Report.Times("step_cpu", steps.Select(step => step.Cpu));
         Report.Line("steps_per_s", steps.Count / meter.Seconds);
         Report.Line("rss_mb", megabytes.Max());
         Report.Line("rss_mb_by_minute", string.Join(' ', megabytes.Chunk(60).Select(minute => $"{minute.Max():0}")));
