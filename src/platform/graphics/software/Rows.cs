@@ -24,6 +24,12 @@ static unsafe class Rows
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Lay(uint* from, uint* onto, int count, Blend blend, uint tint)
     {
+        if (blend == Blend.Replace && tint == uint.MaxValue)
+        {
+            new ReadOnlySpan<uint>(from, count).CopyTo(new Span<uint>(onto, count));
+            return;
+        }
+
         var tints = new Vector<uint>(tint);
         for (int x = 0; x < count; x += Vector<uint>.Count)
         {
@@ -39,8 +45,12 @@ static unsafe class Rows
                 Blend.Multiply => Times(upper, lower),
                 _ => upper,
             };
-            var inRow = Vector.AsVectorUInt32(Vector.LessThan(Vector<int>.Indices, new Vector<int>(count - x)));
-            Vector.ConditionalSelect(inRow, mixed, lower).Store(onto + x);
+            if (count - x < Vector<uint>.Count)
+            {
+                var inRow = Vector.LessThan(Vector<int>.Indices, new Vector<int>(count - x));
+                mixed = Vector.ConditionalSelect(Vector.AsVectorUInt32(inRow), mixed, lower);
+            }
+            mixed.Store(onto + x);
         }
     }
 
@@ -62,7 +72,8 @@ static unsafe class Rows
         int width = picture.Width, lastU = (width - 1) * One, lastV = (picture.Height - 1) * One;
         for (int i = 0; i < count; i++, u += stepU, v += stepV)
         {
-            int x = Math.Min(Math.Max(u, 0), lastU), y = Math.Min(Math.Max(v, 0), lastV);
+            int x = u, y = v;
+            if ((uint)x > lastU || (uint)y > lastV) (x, y) = (Math.Clamp(x, 0, lastU), Math.Clamp(y, 0, lastV));
             uint* corner = first + (y >> 16) * width + (x >> 16);
             ulong upperPair = *(ulong*)corner, lowerPair = *(ulong*)(corner + width);
             if ((upperPair | lowerPair) == 0)

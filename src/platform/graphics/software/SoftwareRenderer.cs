@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -99,12 +100,13 @@ sealed unsafe class SoftwareRenderer : Renderer
     }
 
     /// <summary>Narrows a row to the steps at which a coordinate lies between two bounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Narrow(float start, float step, float min, float max, ref float first, ref float end)
     {
         if (step != 0)
         {
             float a = (min - start) / step, b = (max - start) / step;
-            (first, end) = (Math.Max(first, Math.Min(a, b)), Math.Min(end, Math.Max(a, b)));
+            (first, end) = (float.MaxNative(first, step > 0 ? a : b), float.MinNative(end, step > 0 ? b : a));
         }
         else if (start < min || start >= max)
         {
@@ -144,27 +146,27 @@ sealed unsafe class SoftwareRenderer : Renderer
     }
 
     /// <summary>Many rows of the target lie between the same two of the texture, which are widened only once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawEnlarged(Pixmap texture, Rect part, Rect area, uint tint)
     {
         var (left, top, width, bottom) = Covered(area);
         var step = part.Size / area.Size;
         var start = part.Min + (new Vector2(left + 0.5f, top + 0.5f) - area.Min) * step - new Vector2(0.5f);
         int u = (int)(start.X * Rows.One), stepU = (int)(step.X * Rows.One), widened = int.MinValue;
-        uint* upper = scratch.At(0, 1), lower = scratch.At(0, 2);
         for (int y = top; y < bottom; y++)
         {
             float v = start.Y + (y - top) * step.Y;
-            if ((int)MathF.Floor(v) != widened)
-            {
-                widened = (int)MathF.Floor(v);
-                Rows.Sample(texture, u, widened * Rows.One, stepU, 0, upper, width);
-                Rows.Sample(texture, u, (widened + 1) * Rows.One, stepU, 0, lower, width);
-            }
-            Rows.Mix(upper, lower, v - widened, scratch.First, width);
+            int row = (int)MathF.Floor(v);
+            for (widened = Math.Max(widened, row); widened <= row + 1; widened++)
+                Rows.Sample(texture, u, widened * Rows.One, stepU, 0, Widened(widened), width);
+            Rows.Mix(Widened(row), Widened(row + 1), v - row, scratch.First, width);
             Rows.Lay(scratch.First, target.At(left, y), width, texture.Blend, tint);
         }
+
+        uint* Widened(int row) => scratch.At(0, 1 + (row & 1));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawFiltered(Pixmap texture, Rect part, uint tint, Matrix3x2 toTarget)
     {
         if (!Matrix3x2.Invert(toTarget, out var toTexture)) return;

@@ -6,7 +6,7 @@ namespace Backwoods.Platform.Graphics;
 sealed class LightMap(Renderer renderer)
 {
     /// <summary>Light has no edges, so the filter hides how few pixels it has.</summary>
-    const int Reduction = 8;
+    const int Reduction = 10;
 
     Texture? map;
     Texture? glow;
