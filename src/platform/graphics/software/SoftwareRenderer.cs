@@ -127,14 +127,17 @@ sealed unsafe class SoftwareRenderer : Renderer
     /// <param name="corner">Where the part's first corner comes to lie; it is turned around that.</param>
     void Draw(Pixmap texture, Rect part, Vector2 stretch, float radians, Vector2 corner, uint tint)
     {
-        // What strays from the target's own pixels by less than the eye can tell needs no filter.
-        const float Slack = 0.1f;
-        var (whole, size) = (Pixels.Round(corner), part.Size * stretch);
-        float stray = (corner - whole).Length() + (size - part.Size).Length() + Math.Abs(radians) * size.Length();
-        if (stray < Slack) DrawAsItIs(texture, part, whole, tint);
-        else if (radians == 0 && stretch is { X: > 0, Y: > 2 }) DrawEnlarged(texture, part, new Rect(corner, size), tint);
-        else DrawFiltered(texture, part, tint, Matrix3x2.CreateTranslation(-part.Min) * Matrix3x2.CreateScale(stretch)
-            * Matrix3x2.CreateRotation(radians) * Matrix3x2.CreateTranslation(corner));
+        var size = part.Size * stretch;
+        var toTarget = Matrix3x2.CreateTranslation(-part.Min) * Matrix3x2.CreateScale(stretch)
+            * Matrix3x2.CreateRotation(radians) * Matrix3x2.CreateTranslation(corner);
+
+        // What is turned or stretched by less than a pixel from end to end goes on whole pixels, and needs no filter.
+        if ((size - part.Size).Length() + Math.Abs(radians) * size.Length() < 1)
+            DrawAsItIs(texture, part, Pixels.Round(Vector2.Transform(part.Center, toTarget) - part.Size / 2), tint);
+        else if (radians == 0 && stretch is { X: > 0, Y: > 2 })
+            DrawEnlarged(texture, part, new Rect(corner, size), tint);
+        else
+            DrawFiltered(texture, part, tint, toTarget);
     }
 
     void DrawAsItIs(Pixmap texture, Rect part, Vector2 corner, uint tint)
