@@ -1,6 +1,6 @@
 namespace Backwoods.Bench;
 
-/// <summary>Another process of a benchmark, which is told and answers in lines. It does not outlive its owner.</summary>
+/// <summary>Another process of a benchmark, which is told and answers in lines.</summary>
 sealed class Child : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);

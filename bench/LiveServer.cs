@@ -3,7 +3,7 @@ using Backwoods.Backend;
 
 namespace Backwoods.Bench;
 
-/// <summary>The program's server with its bundled backend and its log, on loopback and in a folder of its own.</summary>
+/// <summary>The program's server with its bundled backend and its log, on loopback and in a scratch folder.</summary>
 sealed class LiveServer : IDisposable
 {
     public static readonly NetAddress AnyPort = new("127.0.0.1", 0);

@@ -17,15 +17,15 @@ RootCommand root = new("The benchmarks of Backwoods; see docs/benchmarks.md.")
 {
     Verb(new("server", "The real server under a crowd of clients.") { players, seconds }, given =>
         ServerBenchmark.Run(given.GetValue(players), given.GetValue(seconds), interrupted.Token)),
-    Verb(new("client", "The real client on one core, drawing in software.") { seconds }, given =>
-        ClientBenchmark.Run(given.GetValue(seconds), interrupted.Token)),
+    Verb(new("client", "The real client on one core, drawing in software."), _ =>
+        ClientBenchmark.Run(interrupted.Token)),
 
     // The other processes, which those two start.
     Verb(new("crowd") { Hidden = true, Options = { players, port, backend, nightFight } }, given => Crowd.Run(
         given.GetValue(nightFight) ? Cast.NightFight : Cast.Everywhere(given.GetValue(players)),
         given.GetValue(port), given.GetRequiredValue(backend))),
-    Verb(new("window") { Hidden = true, Options = { seconds, port, backend } }, given =>
-        Playthrough.Run(given.GetValue(seconds), given.GetValue(port), given.GetRequiredValue(backend))),
+    Verb(new("window") { Hidden = true, Options = { port, backend } }, given =>
+        Playthrough.Run(given.GetValue(port), given.GetRequiredValue(backend))),
 };
 
 try
@@ -58,7 +58,8 @@ static Option<int> Number(string name, string description, int usual, int most) 
     {
         given =>
         {
-            if (given.Tokens is [var token] && !(int.TryParse(token.Value, out int value) && value > 0 && value <= most))
+            if (given.Tokens is not [var token]) return;
+            if (!int.TryParse(token.Value, out int value) || value < 1 || value > most)
                 given.AddError($"{name}: a number from 1 to {most} is needed.");
         },
     },

@@ -8,7 +8,7 @@ static class ClientBenchmark
 {
     const int Starts = 5;
 
-    public static void Run(int seconds, CancellationToken interrupted)
+    public static void Run(CancellationToken interrupted)
     {
         Environment.SetEnvironmentVariable("SDL_RENDER_DRIVER", "software");
         Environment.SetEnvironmentVariable("SDL_FRAMEBUFFER_ACCELERATION", "0");
@@ -23,7 +23,7 @@ static class ClientBenchmark
         // The night lasts from 22 to 6, which is eight minutes.
         server.Ask(manager => (manager.Clock.GameMinutes, manager.Clock.Intensitu) = (22, 0.2f));
 
-        using var window = OnOneCore(() => Child.Bench(["window", "--seconds", seconds, .. server.Options], interrupted));
+        using var window = OnOneCore(() => Child.Bench(["window", .. server.Options], interrupted));
         window.Relay();
     }
 

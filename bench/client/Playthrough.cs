@@ -3,6 +3,8 @@ namespace Backwoods.Bench;
 /// <summary>A real client in a real window, worked by keys and pointer, with every frame timed.</summary>
 sealed class Playthrough(Window window, Peer peer)
 {
+    const int FightSeconds = 30;
+
     static readonly TimeSpan MonitorFrame = TimeSpan.FromSeconds(1 / 60.0);
     static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Down, Key.Up];
 
@@ -12,7 +14,7 @@ sealed class Playthrough(Window window, Peer peer)
 
     Online_Player Player => peer.Get<Online_Player>();
 
-    public static void Run(int seconds, int port, string backendUrl)
+    public static void Run(int port, string backendUrl)
     {
         var content = new GameContent(ContentFolder.Shipped);
         using (var backend = new HttpService(backendUrl))
@@ -30,18 +32,18 @@ sealed class Playthrough(Window window, Peer peer)
             .Client(log, new UdpTransport(), LiveServer.AnyPort with { Port = port }, device, window);
         using var scope = peer.Enter();
 
-        new Playthrough(window, peer).Play(Task.Run(content.Art.Load), seconds);
+        new Playthrough(window, peer).Play(Task.Run(content.Art.Load));
         Console.WriteLine(Child.Done);
     }
 
-    void Play(Task pictures, int seconds)
+    void Play(Task pictures)
     {
         Report.Line("cores", Environment.ProcessorCount);
         Report.Line("window", $"{window.Size.X}x{window.Size.Y}");
         LogIn(pictures);
 
         Time("entry", () => For(3));
-        Time("frame", () => Fight(seconds));
+        Time("frame", Fight);
         Time("walk", Walk);
         Time("zoom", Zoom);
         Time("map", () =>
@@ -65,14 +67,14 @@ sealed class Playthrough(Window window, Peer peer)
     }
 
     /// <summary>Holds the attack key and circles through the crowd, with the inventory open.</summary>
-    void Fight(int seconds)
+    void Fight()
     {
         var (inventory, start) = (Player.meny_game_online_script.inventory_panel, peer.Time);
         List<Collider> near = [];
         List<int> inView = [];
         Player.ToServer.active_invent_buton(ItemCatalogue.Torch, idSlot: 0, isFromSklad: false);
         Hold(Key.W, true);
-        For(seconds, () =>
+        For(FightSeconds, () =>
         {
             // Stepping off a corpse closes it.
             if (!inventory.Visible) Click("Инвентарь");
@@ -132,7 +134,7 @@ sealed class Playthrough(Window window, Peer peer)
             if (peer.Time > limit) throw new BenchmarkException("The client does not get into the world.");
     }
 
-    /// <summary>All of a frame's work, from the input to the finished picture, and then the wait for the monitor.</summary>
+    /// <summary>Times a frame from the input to the shown picture, and then waits as for a monitor.</summary>
     void Frame()
     {
         long start = Stopwatch.GetTimestamp();
@@ -171,7 +173,7 @@ sealed class Playthrough(Window window, Peer peer)
     void Click(string name)
     {
         var target = peer.Ui.Root.VisibleSubtree()
-            .Where(widget => name == ((widget as Label)?.Text ?? (widget as InputField)?.Placeholder) || widget.Name == name)
+            .Where(widget => name == (widget.Name ?? (widget as Label)?.Text ?? (widget as InputField)?.Placeholder))
             .FirstOrDefault(widget => widget.Responder is Button or InputField && peer.Ui.Reveal(widget))
             ?? throw new BenchmarkException($"\"{name}\" cannot be pressed.");
         peer.Ui.Push(new PointerEvent(PointerPhase.Down, target.Bounds.Center * peer.Ui.Scale));

@@ -2,10 +2,10 @@ using System.Collections.Concurrent;
 
 namespace Backwoods.Bench;
 
-/// <summary>The process that holds the bots. It takes its orders from standard input, and ends when that does.</summary>
+/// <summary>The process that holds the bots. It takes orders from standard input, and ends with it.</summary>
 sealed class Crowd
 {
-    /// <summary>The orders: start counting, print the counts, and go over to a bare transport on the given port.</summary>
+    /// <summary>The orders: start counting, print the counts, go over to a bare transport on a port.</summary>
     public const string Measure = "measure", Tell = "tell", PlayBack = "play-back";
 
     readonly Band[] bands;
@@ -79,7 +79,8 @@ sealed class Crowd
             case [PlayBack, var port]:
                 var bare = LiveServer.AnyPort with { Port = int.Parse(port) };
                 playbacks = Array.ConvertAll(bands, band => band.Bots
-                    .Select(bot => new Playback(bot.Tape, new ThreadlessTransport().Connect(bare), linkCount: 1)).ToArray());
+                    .Select(bot => new Playback(bot.Tape, new ThreadlessTransport().Connect(bare), linkCount: 1))
+                    .ToArray());
                 break;
         }
     }
@@ -92,7 +93,8 @@ sealed class Crowd
         Report.Line("chat_lines_heard", Heard("SendMassage"));
         // Below 50 the bots could not keep up, and have asked less of the server than people would.
         Report.Line("crowd_steps_per_s", steps / seconds);
-        Report.Line("down_kb_per_client_s", (Bots.Sum(bot => bot.BytesDown) - bytesBefore) / 1000.0 / Bots.Count() / seconds);
+        long bytes = Bots.Sum(bot => bot.BytesDown) - bytesBefore;
+        Report.Line("down_kb_per_client_s", bytes / 1000.0 / Bots.Count() / seconds);
 
         int Heard(string call) => Bots.Sum(bot => bot.Heard.GetValueOrDefault(call));
     }

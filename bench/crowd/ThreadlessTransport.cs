@@ -11,7 +11,8 @@ sealed class ThreadlessTransport : ITransport
     Socket? socket;
 
     /// <summary>All that has come over the wire, with acknowledgements, repeats and every header.</summary>
-    public long BytesDown => socket is { Statistics: var seen } ? seen.BytesReceived + HeaderBytes * seen.PacketsReceived : 0;
+    public long BytesDown =>
+        socket is { Statistics: var seen } ? seen.BytesReceived + HeaderBytes * seen.PacketsReceived : 0;
 
     public ISocket Listen(NetAddress address) => throw new NotSupportedException();
 

@@ -15,7 +15,8 @@ static class ServerBenchmark
         Sleep(WarmUpSeconds, interrupted);
 
         double cpu = MeasureGame(server, tape, crowd, seconds, interrupted);
-        Report.Line("players_in_world", server.Ask(manager => manager.playerInfos.Count(info => info.playerPrefab.Owner!.IsOpen)));
+        Report.Line("players_in_world", server.Ask(manager =>
+            manager.playerInfos.Count(info => info.playerPrefab.Owner!.IsOpen)));
 
         var stopping = Stopwatch.StartNew();
         server.Stop();
@@ -84,9 +85,10 @@ static class ServerBenchmark
         }
     }
 
-    static int Kills(CustomNewtworManager manager) => manager.playerInfos.Select(info => info.playerPrefab.p_s).Sum(killed =>
-        killed.wolf + killed.bear + killed.frog + killed.hare + killed.snake + killed.infected_wolf + killed.infected_bear
-        + killed.zombie + killed.tureater + killed.hand_crank + killed.heavy_raft);
+    static int Kills(CustomNewtworManager manager) => manager.playerInfos
+        .Select(info => info.playerPrefab.p_s)
+        .Sum(killed => killed.wolf + killed.bear + killed.frog + killed.hare + killed.snake + killed.infected_wolf
+            + killed.infected_bear + killed.zombie + killed.tureater + killed.hand_crank + killed.heavy_raft);
 
     static void Sleep(int seconds, CancellationToken interrupted) =>
         Task.Delay(TimeSpan.FromSeconds(seconds), interrupted).GetAwaiter().GetResult();

@@ -54,7 +54,8 @@ sealed class Tape(ITransport transport) : ITransport, ISocket, ILinkListener
 
     void IDisposable.Dispose() => socket.Dispose();
 
-    void ILinkListener.Opened(ILink link) => listener.Opened(links[link] = new TapedLink(this, link, (short)links.Count));
+    void ILinkListener.Opened(ILink link) =>
+        listener.Opened(links[link] = new TapedLink(this, link, (short)links.Count));
 
     void ILinkListener.Closed(ILink? link) => listener.Closed(link is null ? null : links[link]);
 

@@ -9,7 +9,7 @@ public sealed unsafe class Offscreen : Surface
 {
     readonly SDL_Surface* surface;
 
-    /// <param name="likeCard">Makes the calls that a graphics card would get, and has the library play the card.</param>
+    /// <param name="likeCard">Makes the calls that a graphics card would get; the library plays the card.</param>
     public Offscreen(Typeface typeface, int width = 1280, int height = 720, bool likeCard = false)
         : this(typeface, SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888), likeCard) { }
 

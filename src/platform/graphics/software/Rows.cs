@@ -24,37 +24,14 @@ static unsafe class Rows
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Lay(uint* from, uint* onto, int count, Blend blend, uint tint)
     {
-        if (blend == Blend.Replace && tint == uint.MaxValue)
-        {
-            new ReadOnlySpan<uint>(from, count).CopyTo(new Span<uint>(onto, count));
-            return;
-        }
-
-        var tints = new Vector<uint>(tint);
-        for (int x = 0; x < count; x += Vector<uint>.Count)
-        {
-            var upper = Vector.Load(from + x);
-            if (blend is (Blend.Over or Blend.Add) && upper == Vector<uint>.Zero) continue;
-            if (tint != uint.MaxValue) upper = Times(upper, tints);
-
-            var lower = Vector.Load(onto + x);
-            var mixed = blend switch
-            {
-                Blend.Over => Sum(upper, Times(lower, Transparency(upper))),
-                Blend.Add => Sum(upper, lower),
-                Blend.Multiply => Times(upper, lower),
-                _ => upper,
-            };
-            if (count - x < Vector<uint>.Count)
-            {
-                var inRow = Vector.LessThan(Vector<int>.Indices, new Vector<int>(count - x));
-                mixed = Vector.ConditionalSelect(Vector.AsVectorUInt32(inRow), mixed, lower);
-            }
-            mixed.Store(onto + x);
-        }
+        // Each call with a constant becomes a loop of its own: to choose anew for every vector is slow.
+        if (blend == Blend.Over) LayEach(from, onto, count, Blend.Over, tint);
+        else if (blend == Blend.Multiply) LayEach(from, onto, count, Blend.Multiply, tint);
+        else if (blend != Blend.Replace || tint != uint.MaxValue) LayEach(from, onto, count, blend, tint);
+        else new ReadOnlySpan<uint>(from, count).CopyTo(new Span<uint>(onto, count));
     }
 
-    /// <summary>Goes a share of the way from one row to another. It writes whole vectors, also past the count.</summary>
+    /// <summary>A share of the way from one row to another. It writes whole vectors, also past the count.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mix(uint* from, uint* to, float share, uint* into, int count)
     {
@@ -89,12 +66,36 @@ static unsafe class Rows
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void LayEach(uint* from, uint* onto, int count, Blend blend, uint tint)
+    {
+        var tints = new Vector<uint>(tint);
+        for (int x = 0; x < count; x += Vector<uint>.Count)
+        {
+            var upper = Vector.Load(from + x);
+            if (blend is (Blend.Over or Blend.Add) && upper == Vector<uint>.Zero) continue;
+            if (tint != uint.MaxValue) upper = Times(upper, tints);
+
+            var lower = Vector.Load(onto + x);
+            var mixed = blend == Blend.Over ? Sum(upper, Times(lower, Transparency(upper)))
+                : blend == Blend.Multiply ? Times(upper, lower)
+                : blend == Blend.Add ? Sum(upper, lower)
+                : upper;
+            if (count - x < Vector<uint>.Count)
+            {
+                var inRow = Vector.LessThan(Vector<int>.Indices, new Vector<int>(count - x));
+                mixed = Vector.ConditionalSelect(Vector.AsVectorUInt32(inRow), mixed, lower);
+            }
+            mixed.Store(onto + x);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector128<ushort> Widen(ulong twoPixels) => Vector128.WidenLower(Vector128.CreateScalar(twoPixels).AsByte());
 
     /// <summary>By the fraction of a pixel that the place has.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector128<ushort> Between(Vector128<ushort> from, Vector128<ushort> to, int place) =>
-        ((from << 8) + (to - from) * Vector128.Create((ushort)(place >> 8 & 0xff)) + Vector128.Create((ushort)128)) >> 8;
+        ((from << 8) + (to - from) * (ushort)(place >> 8 & 0xff) + Vector128.Create((ushort)128)) >> 8;
 
     /// <summary>What the alpha leaves, in all four channels.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

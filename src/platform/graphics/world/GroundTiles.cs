@@ -40,11 +40,12 @@ sealed class GroundTiles(Renderer renderer, TimeSpan patience)
 
         void DrawReady(float scale)
         {
+            var origin = view.OnGround(Vector2.Zero);
             foreach (var tile in Covering(view, ground, scale))
             {
                 if (ready.Find(tile) is not { } texture) continue;
                 var area = Pixels.Snap(new Rect(tile.X, tile.Y, 1, 1), new Vector2(Side * view.Scale / scale));
-                renderer.Copy(texture, texture.Whole, new Rect(view.OnGround(Vector2.Zero) + area.Min, area.Size), tint);
+                renderer.Copy(texture, texture.Whole, new Rect(origin + area.Min, area.Size), tint);
             }
         }
     }
