@@ -38,7 +38,8 @@ public sealed partial class Online_Player : NetComponent
         entity.Add(new Online_Player());
         entity.Add(new Opening_a_dialogue_online());
         entity.Add(new Chat());
-        entity.Add(new VoiceBroadcast());
+        // The microphone button alone decides whether the player is heard, as its icon shows.
+        entity.Add(new VoiceBroadcast { MutedByOwner = false });
     }
 
     protected override void OnCreate()

@@ -16,17 +16,27 @@ public sealed partial class VoiceBroadcast : NetComponent
     double allowance;
     TimeSpan lastSpoke;
 
-    /// <summary>Set on the owning client, it reaches the server, which then relays nothing of this player.</summary>
+    bool isMuted;
+
+    /// <summary>
+    /// Whether the owning client mutes the broadcast by itself. If not, only the server's own <see cref="IsMuted"/>
+    /// counts there, and until the server sets it nobody is heard.
+    /// </summary>
+    public bool MutedByOwner { get; init; } = true;
+
+    /// <summary>While set on the server, nothing of this player is relayed.</summary>
     public bool IsMuted
     {
-        get;
+        get => isMuted;
         set
         {
-            if (field == value) return;
-            field = value;
-            if (IsLocalPlayer && !IsServer) ToServer.Mute(value);
+            if (isMuted == value) return;
+            isMuted = value;
+            if (MutedByOwner && IsLocalPlayer && !IsServer) ToServer.Mute(value);
         }
     }
+
+    protected override void OnCreate() => isMuted = !MutedByOwner;
 
     protected internal override void OnStartClient()
     {
@@ -49,7 +59,10 @@ public sealed partial class VoiceBroadcast : NetComponent
     }
 
     [Command(0)]
-    void Mute(bool muted) => IsMuted = muted;
+    void Mute(bool muted)
+    {
+        if (MutedByOwner) IsMuted = muted;
+    }
 
     bool TakeAllowance()
     {

@@ -43,6 +43,45 @@ public sealed class VoiceTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_client_that_goes_round_its_microphone_button_is_not_heard()
+    {
+        var (mallory, _) = Enter("mallory", x: -40);
+        var (_, near) = Enter("boris", x: -37);
+        var broadcast = mallory.Player.Entity.Get<VoiceBroadcast>();
+
+        mallory.Do(() => broadcast.ToServer.Mute(false));
+        Assert.DoesNotContain(SpeakAsMallory(), sample => sample != 0);
+
+        // The same bytes are heard once the button says so, without a word from the microphone itself.
+        mallory.Click("Микрофон", "Разрешить");
+        Assert.InRange(Level(SpeakAsMallory()), 0.75, 1.15);
+
+        List<float> SpeakAsMallory()
+        {
+            var encoder = new VoiceEncoder();
+            float[] frame = new float[ISoundDevice.FrameSamples];
+            near.Played.Clear();
+            for (int sample = 0, step = 0; step < 150; step++)
+            {
+                for (int i = 0; i < frame.Length; i++)
+                    frame[i] = 0.3f * MathF.Sin(MathF.Tau * Pitch * sample++ / ISoundDevice.SampleRate);
+                if (encoder.Encode(frame) is { } spoken)
+                    mallory.Do(() => mallory.Peer.Network.Client!.Send(spoken, Channel.Unreliable));
+                world.Wait(0.02f);
+            }
+            world.Wait(0.5f);
+            return near.Played;
+        }
+
+        double Level(List<float> played)
+        {
+            var heard = new MemorySound(() => world.Server.Time);
+            heard.Played.AddRange(played.Skip(played.Count / 3));
+            return heard.Level(Pitch);
+        }
+    }
+
     (TestClient, MemorySound) Enter(string login, float x)
     {
         var sound = new MemorySound(() => world.Server.Time);
