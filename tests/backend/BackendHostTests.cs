@@ -1,4 +1,5 @@
 using Backwoods.Backend;
+using Microsoft.Extensions.Logging;
 
 namespace Backwoods.Tests;
 
@@ -52,6 +53,19 @@ public sealed class BackendHostTests : BackendTest
             Assert.Contains(reason, fault.Message);
             Assert.DoesNotContain('\n', fault.Message);
         }
+    }
+
+    [Theory]
+    [InlineData("http://localhost:0", false)]
+    [InlineData("http://[::1]:0", false)]
+    [InlineData("http://0.0.0.0:0", true)]
+    public async Task It_stays_on_loopback_unless_told_otherwise_and_then_warns(string url, bool warns)
+    {
+        Assert.StartsWith("http://127.0.0.1:", Host.Url);
+
+        await Restart(Options with { ListenUrl = url });
+
+        Assert.Equal(warns, Logged.Any(entry => entry.Level == LogLevel.Warning && entry.Text.Contains(Host.Url)));
     }
 
     [Fact]
