@@ -80,6 +80,22 @@ public sealed class BackendHostTests : BackendTest
     }
 
     [Fact]
+    public async Task Only_the_owner_can_read_the_accounts_and_the_codes_in_a_folder_open_to_all()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode OpenToAll = (UnixFileMode)0b111_101_101, OwnerReads = (UnixFileMode)0b110_000_000;
+        string open = Directory.CreateDirectory(Path.Combine(Folder, "open"), OpenToAll).FullName;
+        await Restart(Options with { DataFolder = open });
+        await RegisterAll("anna");
+
+        await Post("mail/EmailConfirmation", ("email", "home@mail.test"), ("login", "anna"));
+
+        Assert.Equal(OwnerReads, File.GetUnixFileMode(Path.Combine(open, "backwoods.db")));
+        Assert.Equal(OwnerReads, File.GetUnixFileMode(Path.Combine(open, "backwoods.db-wal")));
+        Assert.Equal(OwnerReads | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(open, "outbox")));
+    }
+
+    [Fact]
     public async Task An_answered_write_is_in_the_files_without_an_orderly_stop()
     {
         await RegisterAll("anna");

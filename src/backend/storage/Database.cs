@@ -21,14 +21,15 @@ sealed class Database : IAsyncDisposable
         var connection = new SqliteConnection();
         try
         {
-            CreatePrivateFolder(folder);
+            string file = Path.Combine(CreatePrivateFolder(folder), FileName);
             connection.ConnectionString = new SqliteConnectionStringBuilder
             {
-                DataSource = Path.GetFullPath(Path.Combine(folder, FileName)),
+                DataSource = file,
                 ForeignKeys = true,
                 Pooling = false,
             }.ToString();
             connection.Open();
+            KeepToOwner(file);
             // A commit reaches the operating system before it is answered, so it outlives this process.
             connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
             PrepareSchema(connection);
@@ -66,11 +67,27 @@ sealed class Database : IAsyncDisposable
         turn.Release();
     }
 
-    static void CreatePrivateFolder(string folder)
+    /// <summary>Makes a folder that only its owner can enter, unless it is there already. Gives its full path.</summary>
+    public static string CreatePrivateFolder(string folder)
     {
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-        else Directory.CreateDirectory(folder, OwnerOnly);
+        var made = OperatingSystem.IsWindows()
+            ? Directory.CreateDirectory(folder)
+            : Directory.CreateDirectory(folder, OwnerOnly);
+        return made.FullName;
+    }
+
+    /// <summary>
+    /// The data folder may be one that others can read; the accounts must not be. SQLite gives the files that it makes
+    /// later the mode of the database, but one left by a killed process keeps its own.
+    /// </summary>
+    static void KeepToOwner(string file)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        foreach (string part in (string[])[file, $"{file}-wal", $"{file}-shm"])
+        {
+            if (File.Exists(part)) File.SetUnixFileMode(part, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
     }
 
     static void PrepareSchema(SqliteConnection connection)
