@@ -85,7 +85,11 @@ public sealed class DeathTests : IDisposable
         boris.Click("PvP", "Включить");
         anna.AttackUntil(() => boris.OnServer.Healch < 70).Picture("duel");
         anna.AttackUntil(() => boris.Shows("Вы погибли"));
+        world.Settle();
         Assert.Equal((1, 1), (anna.OnServer.p_s.players_killed, boris.OnServer.p_s.Deatch));
+        var fallen = anna.CopyOf(boris.OnServer)!;
+        Assert.Equal((new Vector2(-40, 30), 100), (fallen.Entity.Position, fallen.Healch));
+        Assert.Equal(fallen.Entity.Position, boris.OnServer.Entity.Position);
         Assert.Equal(boris.OnServer.p_s.damage_received, anna.OnServer.p_s.damage_done_player);
         Assert.True(boris.OnServer.aggresiv);
 
