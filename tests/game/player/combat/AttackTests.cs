@@ -14,7 +14,16 @@ public sealed class AttackTests : IDisposable
         var anna = world.Enter("anna", at: Glade.Middle);
         var boris = world.Enter("boris", at: Glade.At(-6, 3));
         anna.OnServer.Experience = 90;
-        var wolf = world.Creature("Волк", Glade.At(5, -2));
+        var wolf = world.Creature("Волк", Glade.At(16, -2));
+        world.Settle();
+        Assert.True(wolf is { calm: true, blIgrok: null });
+
+        anna.GoTo(Glade.At(10, -2));
+        Assert.True(wolf is { run: true, calm: false });
+        Assert.Equal(anna.OnServer.Entity, wolf.blIgrok);
+        world.Until(() => anna.OnServer.Healch < 100);
+        world.Settle();
+        Assert.InRange(Vector2.Distance(boris.CopyOf(wolf)!.Entity.Position, anna.OnServer.Entity.Position), 1, 2.7f);
 
         anna.AttackUntil(() => wolf.healch <= 80);
         Assert.Equal(80f / 140, boris.CopyOf(wolf)!.Entity.Get<BarVisual>().Fill);
