@@ -172,7 +172,13 @@ public sealed class TravelTests
 
             Assert.Equal(Whereabouts(anna.OnServer), Whereabouts(anna.Player));
             Assert.Contains(anna.Player.Entity.Position, (Vector2[])[new(505, -117), new(585, 40)]);
-            world.Kill(anna);
+
+            // Where she walks on from there is where she is saved.
+            var spot = anna.Player.Entity.Position + new Vector2(3, 3);
+            anna.GoTo(spot);
+            world.Leave(anna);
+            var stored = world.Stored(anna.Login).user!;
+            Assert.Equal(((int)spot.X, (int)spot.Y), (stored.transform_x, stored.transform_y));
         }
     }
 

@@ -15,6 +15,8 @@ public sealed partial class Online_Player
     {
         if (journey?.Scene != sceneIndex || Peer.Scenes.Find(sceneIndex) is not { } destination) return;
         Entity.Teleport(journey.Arrival);
+        // A death that came before the approval sent the client home first, and now it stands here all the same.
+        awaitsRespawn = false;
         journey = null;
         Manager.Server!.MoveToScene(Net, destination);
         ToOwner.Start_scens1();
