@@ -156,7 +156,7 @@ public sealed class SaveTests : IDisposable
     static void AssertNothingLost(TestClient anna)
     {
         var kept = anna.OnServer;
-        Assert.Equal((777, 3), (anna.Player.Mony, kept.p_s.heavy_raft));
+        Assert.Equal((777, 3, "anna"), (anna.Player.Mony, kept.p_s.heavy_raft, kept.p_s.paler_name));
         Assert.Equal(("Ушанка", "Хлеб", 3), (anna.Player.head, kept.slot_fast, kept.col_slot_fast));
         Assert.Equal(110 + 20 * kept.navok_healch, anna.Player.maxHealth);
         Assert.Equal(2, kept.slots_sklad.Total("Факел"));

@@ -73,7 +73,11 @@ public sealed partial class CustomNewtworManager
         foreach (var (item, count) in stored.ammunition?.Places() ?? [])
             if (item is not null) player.load_Ammunition(conn, item, count, reconection: 0);
         if (stored.friends is { } friends) player.ToOwner.FriendList_1(friends);
-        if (stored.PlayerStatistics is { } counters) player.p_s.CopyFrom(counters);
+        if (stored.PlayerStatistics is { } counters)
+        {
+            player.p_s.CopyFrom(counters);
+            player.p_s.paler_name = counters.name;
+        }
         foreach (var row in stored.missions ?? []) player.AssignMissions(row.id_mission, row.end);
 
         InformationServerLogInfo(

@@ -63,6 +63,7 @@ public sealed partial class CustomNewtworManager
             player.load_Ammunition(conn, worn, 1, reconection: 1);
         player.load_Ammunition(conn, old.slot_fast, old.col_slot_fast, reconection: 1);
         player.p_s.CopyFrom(old.p_s);
+        player.p_s.paler_name = old.p_s.paler_name;
         foreach (var held in old.mission) player.AssignMissions(held.id_mission, held.mission_end);
         old.Purse.HandOverTo(player.Purse);
         return player;

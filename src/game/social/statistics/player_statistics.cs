@@ -38,4 +38,8 @@ public sealed class PlayerStatistics : StatisticCounters
 }
 
 /// <summary>The live counters of a player in the world, kept by the server.</summary>
-public sealed class player_statistics : StatisticCounters;
+public sealed class player_statistics : StatisticCounters
+{
+    /// <summary>The name on the backend's record of the counters, as the entry found it.</summary>
+    public string? paler_name;
+}
