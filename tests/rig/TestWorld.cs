@@ -39,6 +39,9 @@ public sealed partial class TestWorld : IDisposable
     /// <summary>Every line that the server has logged.</summary>
     public List<string> ServerLog { get; } = [];
 
+    /// <summary>The lines that any peer has logged as errors.</summary>
+    public IReadOnlyList<string> Errors => errors;
+
     /// <param name="ready">Whether to wait until the server has loaded its locations.</param>
     /// <param name="populated">Whether the spawners fill the locations with creatures.</param>
     public static TestWorld Start(GameSettings? settings = null, bool ready = true, bool populated = false)

@@ -128,6 +128,41 @@ public sealed class AccountTests : IDisposable
         client.Picture("recovery-too-soon").Find(AccountReplies.TooSoon.TrimEnd('.'));
     }
 
+    [Theory]
+    [InlineData("check", "Login.php", "", false)]
+    [InlineData("registration", "RegisterUser.php", "", false)]
+    [InlineData("code", "PasswordRecovery.php", "Ошибка отправки запроса: ", true)]
+    [InlineData("token", "PasswordRecovery2.php", "Ошибка при отправке запроса: ", true)]
+    [InlineData("password", "PasswordRecovery3.php", "Ошибка отправки запроса: ", true)]
+    public void A_request_that_fails_leaves_one_line_in_the_log_and_no_answer(
+        string step, string path, string prefix, bool isError)
+    {
+        string line = prefix + "Connection refused";
+        if (isError) world.ExpectError(line);
+        world.Backend.Failing = path;
+        var (bare, checks) = world.Bare();
+        int answers = 0;
+        bare.On<Register_info>(_ => answers++);
+        bare.On<PasswordRecovery_client>(_ => answers++);
+        bare.On<VerifyCodePassword_client>(_ => answers++);
+        bare.On<SendPasswordChangeRequest_client>(_ => answers++);
+
+        Action send = step switch
+        {
+            "check" => () => bare.Send(new check("anna", TestWorld.Password, world.Settings.Version, false)),
+            "registration" => () => bare.Send(new RegiserUser("secret", "boris")),
+            "code" => () => bare.Send(new PasswordRecovery("anna")),
+            "token" => () => bare.Send(new VerifyCodePassword("anna", "123456")),
+            _ => () => bare.Send(new SendPasswordChangeRequest("anna", "renewed", "token")),
+        };
+        send();
+        world.Wait(3);
+
+        Assert.Equal((0, 0), (checks.Count, answers));
+        Assert.Single(world.ServerLog, logged => logged == line);
+        Assert.Equal(isError, world.Errors.Contains(line));
+    }
+
     AccountTests AskForCode(string login)
     {
         client.Press("Забыли пароль?");
