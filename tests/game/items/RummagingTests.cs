@@ -142,8 +142,13 @@ public class RummagingTests
             var slot = PickShown<SlotCanvas>(one => !one.isEmpty && !one.SlotShop && one.Name == (wanted ?? one.Name));
             if (slot is null) return;
             anna.Press(slot);
+            // A slot that falls free as the answer to a sale arrives can shift its neighbour under the finger, so a
+            // sale goes by the slot that is selected.
             for (int press = random.Next(2); press < 2; press++)
-                PressAny([.. buttons.Where(button => button != "Продать" || slot.Name == ledger.Sold)]);
+            {
+                bool sells = anna.Widgets.OfType<SlotCanvas>().FirstOrDefault(one => one.Selected)?.Name == ledger.Sold;
+                PressAny([.. buttons.Where(button => button != "Продать" || sells)]);
+            }
         }
 
         void DragASlot()
