@@ -19,7 +19,8 @@ sealed record Settings : GameSettings
     public static Settings Load(DataFolder folder)
     {
         string file = Path.Combine(folder.Root, FileName);
-        var settings = new ContentFolder(folder.Root).Read<Settings>(file);
+        // Every line may have been commented out, and then every setting has its default.
+        var settings = new ContentFolder(folder.Root).Read(file, new Settings());
         try
         {
             settings.Check();
@@ -51,6 +52,7 @@ sealed record Settings : GameSettings
         Address(nameof(Listen), Listen);
         Address(nameof(Connect), Connect);
         Url(nameof(BackendListen), BackendListen);
+        Require(Smtp.Port is > 0 and <= ushort.MaxValue, "Smtp: Port", "a port from 1 to 65535");
         if (BackendBaseUrl != "") Url(nameof(BackendBaseUrl), BackendBaseUrl);
         Require(time_diskonect is >= 0 and <= 86_400, nameof(time_diskonect), "a number of seconds from 0 to 86400");
         Require(!string.IsNullOrWhiteSpace(WordList) && !WordList.Contains('\0'), nameof(WordList), "a file's path");

@@ -19,6 +19,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("backend --listen http://127.0.0.1:{tcp}", null, "127.0.0.1")]
     [InlineData("backend", "time_diskonect: -1", "settings.yaml: time_diskonect")]
     [InlineData("backend", "Lisen: x", "settings.yaml: line 1")]
+    [InlineData("backend", "Smtp:\n  Port: 70000", "settings.yaml: Smtp: Port")]
     public void What_cannot_be_done_gives_one_clear_line_and_a_failing_code(
         string command, string? settings, string said)
     {
@@ -43,6 +44,10 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("Сервер остановлен", output);
         Assert.Equal(output, File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs")))));
+        Assert.Equivalent(new Settings(), Settings.Load(DataFolder.Open(data)), strict: true);
+
+        string file = Path.Combine(data, Settings.FileName);
+        File.WriteAllLines(file, File.ReadAllLines(file).Select(line => $"#{line}"));
         Assert.Equivalent(new Settings(), Settings.Load(DataFolder.Open(data)), strict: true);
     }
 

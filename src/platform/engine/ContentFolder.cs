@@ -22,13 +22,21 @@ public sealed class ContentFolder(string root)
         : [];
 
     /// <summary>Reads a YAML file whose keys are the property names of <typeparamref name="T"/>.</summary>
-    public T Read<T>(string file, params Shorthand[] shorthands)
+    public T Read<T>(string file, params Shorthand[] shorthands) =>
+        ReadOrNothing<T>(file, shorthands) ?? throw new ContentException(file, "line 1", "it is empty");
+
+    /// <summary>
+    /// Like <see cref="Read{T}(string, Shorthand[])"/>, but a file that holds nothing, or only comments, gives
+    /// <paramref name="empty"/>.
+    /// </summary>
+    public T Read<T>(string file, T empty) => ReadOrNothing<T>(file, []) ?? empty;
+
+    T? ReadOrNothing<T>(string file, Shorthand[] shorthands)
     {
         try
         {
             using var text = File.OpenText(PathOf(file));
-            return Yaml.Reader(shorthands).Deserialize<T>(text)
-                ?? throw new ContentException(file, "line 1", "it is empty");
+            return Yaml.Reader(shorthands).Deserialize<T>(text);
         }
         catch (YamlException fault)
         {
