@@ -52,6 +52,20 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_new_data_folder_and_its_settings_are_the_owners_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string fresh = Path.Combine(data, "fresh");
+
+        var folder = DataFolder.Open(fresh);
+
+        const UnixFileMode Owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(Owner | UnixFileMode.UserExecute, File.GetUnixFileMode(folder.Root));
+        Assert.Equal(Owner | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(folder.Root, "logs")));
+        Assert.Equal(Owner, File.GetUnixFileMode(Path.Combine(folder.Root, Settings.FileName)));
+    }
+
+    [Fact]
     public void A_second_world_does_not_start_on_a_database_in_use()
     {
         const string Server = "server --listen 127.0.0.1:0";
