@@ -65,8 +65,9 @@ public sealed class SystemCredentials(string dataFolder, Log log) : ICredentialS
         }
         catch (Exception fault)
         {
-            if (!warned)
-                log.Warning($"No usable keyring, so no password is remembered: {fault.GetBaseException().Message}");
+            // The first line says why; a missing library's message goes on to list every path that was tried.
+            string why = fault.GetBaseException().Message.Split('\n', 2)[0].Trim();
+            if (!warned) log.Warning($"No usable keyring, so no password is remembered: {why}");
             warned = true;
             return null;
         }
