@@ -38,7 +38,11 @@ public sealed class BrokenContentTests : IDisposable
                   conditions: [Mission 1, Item 3 Шкура]
                   actions: [Mission_end 1, Remove_item_Skura 3, AddEmptySlot Факел]
             nodes:
-              - { nodeID: 1, text: a, options: [{ text: b, actions: [Perehod_scens 3], nextNodeID: 0 }] }
+              - nodeID: 1
+                text: a
+                options:
+                  - { text: b, actions: [Perehod_scens 3], nextNodeID: 0 }
+                  - { text: c, conditions: [Item 1 Факел] }
             """,
     };
 
@@ -81,6 +85,7 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData(Elder, "[Mission 1,", "[", "node 0, answer 2: it needs the condition \"Mission 1\"")]
     [InlineData(Elder, "Mission_end 1,", "", "node 0, answer 2: the order must be Mission_end first")]
     [InlineData(Elder, "Slot Факел", "Slot Праща", "node 0, answer 2: a reward is 5 units")]
+    [InlineData(Elder, "Slot Факел]", "Slot Факел]\n      nextNodeID: 1", "node 0, answer 2: node 1 would be drawn")]
     [InlineData(Elder, "text: b,", "text: b, conditions: [Level 2],", "node 1: it needs an answer that is always")]
     [InlineData(Elder, ", nextNodeID: 0", "", "node 1, answer 1: a move needs a next node")]
     public void A_fault_names_its_file_entry_and_reason(string file, string right, string wrong, string fault)

@@ -85,12 +85,28 @@ sealed class DialogueChecks(string file, DialogueTree tree, ItemCatalogue items,
         foreach (var action in answer.actions)
         {
             int? mission = (action as Mission_take)?.idMission ?? (action as Mission_end)?.idMission;
-            if (mission is not { } changed) continue;
-            entry.Require(next is null || !next.Options.Any(following => Asks(following, changed)),
-                $"node {answer.NextNodeID} would be drawn before mission {changed} has changed");
+            string? item = action switch
+            {
+                Remove_item_Skura => ItemCatalogue.Hide,
+                AddEmptySlot reward => reward.nameItem,
+                _ => null,
+            };
+            if (mission is { } changed)
+            {
+                entry.Require(next is null || !next.Options.Any(following => Asks(following, changed)),
+                    $"node {answer.NextNodeID} would be drawn before mission {changed} has changed");
+            }
+            if (item is not null)
+            {
+                entry.Require(next is null || !next.Options.Any(following => Counts(following, item)),
+                    $"node {answer.NextNodeID} would be drawn before the count of \"{item}\" has changed");
+            }
         }
     }
 
     static bool Asks(DialogueOption answer, int missionId) =>
         answer.conditions.Contains(new Condition(Test.Mission, "", missionId));
+
+    static bool Counts(DialogueOption answer, string item) =>
+        answer.conditions.Any(test => test.Enemy_type == Test.Item && test.name == item);
 }
