@@ -20,6 +20,13 @@ public sealed partial class GameContent
         Dialogues = new DialogueCatalogue(folder, Items, Missions);
         Looks = new Looks(folder, Art, Rigs);
         Locations = new LocationCatalogue(folder, Art, Creatures);
+
+        // Gear is worn by putting its pictures on these parts, whoever wears it.
+        foreach (string part in Outfit.Parts)
+        {
+            new ContentEntry($"rigs/{Outfit.RigName}.yaml", $"part {part}")
+                .Require(Rigs[Outfit.RigName].HasPart(part), "gear is worn on it, so the rig needs it");
+        }
     }
 
     public ContentFolder Folder { get; }

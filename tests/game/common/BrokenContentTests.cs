@@ -108,6 +108,32 @@ public sealed class BrokenContentTests : IDisposable
             Assert.Throws<ContentException>(Load).Message);
     }
 
+    [Fact]
+    public void The_character_needs_every_part_that_gear_is_worn_on()
+    {
+        var copy = Directory.CreateTempSubdirectory("backwoods-content-");
+        try
+        {
+            string shipped = ContentFolder.Shipped.PathOf("");
+            foreach (string file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+            {
+                var target = new FileInfo(Path.Combine(copy.FullName, Path.GetRelativePath(shipped, file)));
+                target.Directory!.Create();
+                File.Copy(file, target.FullName);
+            }
+            string rig = Path.Combine(copy.FullName, "rigs/character.yaml");
+            File.WriteAllText(rig, File.ReadAllText(rig).Replace("name: image_heade", "name: hat"));
+
+            Assert.StartsWith(
+                "rigs/character.yaml: part image_heade: gear is worn on it",
+                Assert.Throws<ContentException>(() => new GameContent(new ContentFolder(copy.FullName))).Message);
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+    }
+
     DialogueCatalogue Load()
     {
         var content = new ContentFolder(root.FullName);

@@ -6,6 +6,14 @@ public readonly record struct Outfit(string? Head, string? Body, string? Legs, s
     /// <summary>The rig that every outfit fits.</summary>
     public const string RigName = "character";
 
+    /// <summary>The parts of that rig that gear replaces.</summary>
+    public static readonly string[] Parts =
+    [
+        "image_heade", "image_body", "image_body_lp", "image_body_pp", "image_body_lpp", "image_body_ppp",
+        "image_body_t", "image_body_ll", "image_body_pl", "image_body_lg", "image_body_pg",
+        "image_body_lb", "image_body_pb", "image_body_w",
+    ];
+
     /// <summary>Puts it on a figure. A part for which there is no item, or no sprite in the item, is bare.</summary>
     public void Dress(Figure figure, ItemCatalogue items)
     {
