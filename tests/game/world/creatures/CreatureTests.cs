@@ -112,5 +112,23 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal((100, 0), (anna.OnServer.Healch, anna.OnServer.Experience));
     }
 
+    /// <summary>The kinds that a newcomer meets within a short walk of the forest camp.</summary>
+    public static TheoryData<string> NearTheCamp => [.. TestWorld.Content.Locations["Online"].Plan.Spawns
+        .Where(area => area.Corners.Min(corner => Vector2.Distance(corner, new(-40, 30))) < 150)
+        .Select(area => area.Kind.name_npc)
+        .Distinct()];
+
+    [Theory, MemberData(nameof(NearTheCamp))]
+    public void A_newcomer_beats_with_bare_hands_whatever_lives_near_the_camp(string kind)
+    {
+        var creature = world.Creature(kind, Glade.At(2));
+
+        anna.AttackUntil(() => creature.IsDestroyed || anna.OnServer.Healch <= 0);
+
+        // A creature that follows her to the camp vanishes too, so it is the experience that tells a kill.
+        Assert.Equal(TestWorld.Content.Creatures[kind].xp, anna.OnServer.Experience);
+        Assert.InRange(anna.OnServer.Healch, 50, 100);
+    }
+
     void Hit(NPC_Aggressive creature, TestClient by) => world.OnServer(() => creature.Damage(1, by.OnServer.Entity));
 }
