@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Backwoods.Platform.Graphics;
 
@@ -47,7 +48,10 @@ static unsafe class Rows
     {
         uint* first = picture.First;
         int width = picture.Width, lastU = (width - 1) * One, lastV = (picture.Height - 1) * One;
-        for (int i = 0; i < count; i++, u += stepU, v += stepV)
+        int i = Avx2.IsSupported
+            ? SampleEights(first, width, lastU, lastV, ref u, ref v, stepU, stepV, into, count)
+            : 0;
+        for (; i < count; i++, u += stepU, v += stepV)
         {
             int x = u, y = v;
             if ((uint)x > lastU || (uint)y > lastV) (x, y) = (Math.Clamp(x, 0, lastU), Math.Clamp(y, 0, lastV));
@@ -63,6 +67,69 @@ static unsafe class Rows
             var pixel = Between(pair, right, x).AsByte();
             into[i] = Vector128.Shuffle(pixel, Vector128.Create(0x06040200u).AsByte()).AsUInt32().ToScalar();
         }
+    }
+
+    /// <summary>
+    /// Eight pixels at a time, to the same result as one by one. The last few, fewer than eight, are left.
+    /// </summary>
+    /// <returns>How many are done; the places have moved past them.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int SampleEights(
+        uint* first, int width, int lastU, int lastV, ref int u, ref int v, int stepU, int stepV, uint* into, int count)
+    {
+        const int Lanes = 8;
+        var us = Vector256.Create(u) + Vector256<int>.Indices * stepU;
+        var vs = Vector256.Create(v) + Vector256<int>.Indices * stepV;
+        var (strideU, strideV) = (Vector256.Create(stepU * Lanes), Vector256.Create(stepV * Lanes));
+        var (rightmost, lowest, widths) = (Vector256.Create(lastU), Vector256.Create(lastV), Vector256.Create(width));
+        int done = 0;
+        for (; done + Lanes <= count; done += Lanes, us += strideU, vs += strideV)
+        {
+            var x = Vector256.Min(Vector256.Max(us, Vector256<int>.Zero), rightmost);
+            var y = Vector256.Min(Vector256.Max(vs, Vector256<int>.Zero), lowest);
+            var corner = (y >> 16) * widths + (x >> 16);
+            var (across, down) = (Weights(x), Weights(y));
+            var (upperLeft, upperRight) = Pairs((ulong*)first, corner);
+            var (lowerLeft, lowerRight) = Pairs((ulong*)(first + width), corner);
+            var (left, right) = (Between(upperLeft, lowerLeft, down), Between(upperRight, lowerRight, down));
+            Between(left, right, across).Store(into + done);
+        }
+        u += done * stepU;
+        v += done * stepV;
+        return done;
+    }
+
+    /// <summary>Each pixel and its right neighbour, read together, and then taken apart again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static (Vector256<uint> Left, Vector256<uint> Right) Pairs(ulong* row, Vector256<int> corners)
+    {
+        var first = Avx2.GatherVector256(row, corners.GetLower(), 4).AsSingle();
+        var last = Avx2.GatherVector256(row, corners.GetUpper(), 4).AsSingle();
+        // Either comes out in the order 0, 1, 4, 5, 2, 3, 6, 7.
+        var left = Avx.Shuffle(first, last, 0b10_00_10_00).AsUInt64();
+        var right = Avx.Shuffle(first, last, 0b11_01_11_01).AsUInt64();
+        return (Avx2.Permute4x64(left, 0b11_01_10_00).AsUInt32(), Avx2.Permute4x64(right, 0b11_01_10_00).AsUInt32());
+    }
+
+    /// <summary>The fraction of a pixel that each place has, for both halves of its lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<ushort> Weights(Vector256<int> places)
+    {
+        var fraction = (places >> 8) & Vector256.Create(0xff);
+        return (fraction | fraction << 16).AsUInt16();
+    }
+
+    /// <summary>Pixels by the weights, rounded as one pixel at a time is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<uint> Between(Vector256<uint> from, Vector256<uint> to, Vector256<ushort> weights)
+    {
+        var (low, kept) = (Vector256.Create(0x00ff00ffu), Vector256.Create((ushort)256) - weights);
+        var even = Weigh((from & low).AsUInt16(), (to & low).AsUInt16());
+        var odd = Weigh((from >> 8 & low).AsUInt16(), (to >> 8 & low).AsUInt16());
+        return even | odd << 8;
+
+        Vector256<uint> Weigh(Vector256<ushort> a, Vector256<ushort> b) =>
+            ((a * kept + b * weights + Vector256.Create((ushort)128)) >> 8).AsUInt32();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
