@@ -62,7 +62,9 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
     [Command(1)]
     void cmd_bl_obg(Entity? obg)
     {
-        if (CanSearch(obg)) O_p.bl_game_obg = obg;
+        // A client names the corpse that it stands at once a step: the same one again changes nothing, and
+        // costs no search.
+        if (obg != O_p.bl_game_obg && CanSearch(obg)) O_p.bl_game_obg = obg;
     }
 
     void StandAt(Entity thing)
