@@ -1,3 +1,5 @@
+using Backwoods.Backend;
+
 namespace Backwoods.App;
 
 /// <summary>Where the program keeps all that it writes.</summary>
@@ -18,14 +20,13 @@ sealed class DataFolder
         try
         {
             // The settings may hold the mail server's password, and the logs name every player.
-            var folder = new DataFolder(CreatePrivate(path));
-            CreatePrivate(Path.Combine(folder.Root, "logs"));
+            var folder = new DataFolder(PrivateFiles.CreateFolder(path));
+            PrivateFiles.CreateFolder(Path.Combine(folder.Root, "logs"));
             string settings = Path.Combine(folder.Root, Settings.FileName);
             if (!File.Exists(settings))
             {
                 File.Copy(ContentFolder.Shipped.PathOf(Settings.FileName), settings, overwrite: true);
-                if (!OperatingSystem.IsWindows())
-                    File.SetUnixFileMode(settings, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                PrivateFiles.KeepToOwner(settings);
             }
             return folder;
         }
@@ -34,11 +35,6 @@ sealed class DataFolder
             throw new StartException($"The data folder \"{path}\" cannot be used: {fault.Message}");
         }
     }
-
-    /// <summary>Makes a folder that only its owner can enter, unless it is there already. Gives its full path.</summary>
-    static string CreatePrivate(string path) => OperatingSystem.IsWindows()
-        ? Directory.CreateDirectory(path).FullName
-        : Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute).FullName;
 
     /// <summary>
     /// Keeps the database to this program until disposed of. Two worlds on one database could both hold a character,

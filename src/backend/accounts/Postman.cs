@@ -71,7 +71,7 @@ sealed class Postman
     async Task WriteToOutbox(MimeMessage letter)
     {
         // The codes in it are for the server's owner alone.
-        string outbox = Database.CreatePrivateFolder(Path.Combine(options.DataFolder, "outbox"));
+        string outbox = PrivateFiles.CreateFolder(Path.Combine(options.DataFolder, "outbox"));
         string file = Path.Combine(outbox, $"{letter.Date:yyyy-MM-dd_HH-mm-ss}_{Path.GetRandomFileName()[..8]}.eml");
         await letter.WriteToAsync(file);
         log(LogLevel.Information, $"No SMTP server is set up, so a letter to {letter.To} was written to {file}");

@@ -21,7 +21,7 @@ sealed class Database : IAsyncDisposable
         var connection = new SqliteConnection();
         try
         {
-            string file = Path.Combine(CreatePrivateFolder(folder), FileName);
+            string file = Path.Combine(PrivateFiles.CreateFolder(folder), FileName);
             connection.ConnectionString = new SqliteConnectionStringBuilder
             {
                 DataSource = file,
@@ -67,27 +67,13 @@ sealed class Database : IAsyncDisposable
         turn.Release();
     }
 
-    /// <summary>Makes a folder that only its owner can enter, unless it is there already. Gives its full path.</summary>
-    public static string CreatePrivateFolder(string folder)
-    {
-        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-        var made = OperatingSystem.IsWindows()
-            ? Directory.CreateDirectory(folder)
-            : Directory.CreateDirectory(folder, OwnerOnly);
-        return made.FullName;
-    }
-
     /// <summary>
     /// The data folder may be one that others can read; the accounts must not be. SQLite gives the files that it makes
     /// later the mode of the database, but one left by a killed process keeps its own.
     /// </summary>
     static void KeepToOwner(string file)
     {
-        if (OperatingSystem.IsWindows()) return;
-        foreach (string part in (string[])[file, $"{file}-wal", $"{file}-shm"])
-        {
-            if (File.Exists(part)) File.SetUnixFileMode(part, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        }
+        foreach (string part in (string[])[file, $"{file}-wal", $"{file}-shm"]) PrivateFiles.KeepToOwner(part);
     }
 
     static void PrepareSchema(SqliteConnection connection)
