@@ -99,6 +99,8 @@ static class ServerBenchmark
         readonly Stopwatch clock = Stopwatch.StartNew();
         readonly TimeSpan cpuBefore = Environment.CpuUsage.TotalTime;
         readonly (Traffic Sent, Traffic Received) before = (tape.Sent, tape.Received);
+        readonly (int All, int Full) collectionsBefore = (GC.CollectionCount(0), GC.CollectionCount(2));
+        readonly TimeSpan pausedBefore = GC.GetTotalPauseDuration();
 
         public double Seconds => clock.Elapsed.TotalSeconds;
 
@@ -110,6 +112,9 @@ static class ServerBenchmark
             Print($"{prefix}sent", tape.Sent - before.Sent);
             Print($"{prefix}received", tape.Received - before.Received);
             Report.Line($"{prefix}cpu_ms_per_s", cpu);
+            Report.Line($"{prefix}gc_per_s", (GC.CollectionCount(0) - collectionsBefore.All) / Seconds);
+            Report.Line($"{prefix}gc_full_per_s", (GC.CollectionCount(2) - collectionsBefore.Full) / Seconds);
+            Report.Line($"{prefix}gc_pause_ms_per_s", (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds / Seconds);
             return cpu;
         }
 

@@ -28,9 +28,10 @@ sealed class Callbacks(Log log)
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsDestroyed) continue;
-            components[kept++] = component;
-            if (!component.Entity.IsLive) continue;
+            if (!component.IsLive && component.IsDestroyed) continue;
+            if (kept < i) components[kept] = component;
+            kept++;
+            if (!component.IsLive) continue;
             try { callback(component, seconds); }
             catch (Exception fault) { log.Error(fault); }
         }

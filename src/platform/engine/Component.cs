@@ -6,8 +6,11 @@ public abstract class Component
     bool enlisted;
 
     public Entity Entity { get; private set; } = null!;
-    public Peer Peer => Entity.Peer;
+    public Peer Peer { get; private set; } = null!;
     public bool IsDestroyed => Entity.IsDestroyed;
+
+    /// <summary>The entity's liveness, kept here so that the step's round of calls reads one object, not two.</summary>
+    internal bool IsLive { get; private set; }
 
     protected Log Log => Peer.Log;
 
@@ -54,13 +57,14 @@ public abstract class Component
 
     internal void AttachTo(Entity entity)
     {
-        Entity = entity;
+        (Entity, Peer) = (entity, entity.Peer);
         OnAttach();
         Peer.Guard(this, static component => component.OnCreate());
     }
 
     internal void SetLive(bool live)
     {
+        IsLive = live;
         if (live && !enlisted)
         {
             enlisted = true;

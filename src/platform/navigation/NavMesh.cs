@@ -25,7 +25,7 @@ public sealed class NavMesh
     readonly Vector2[] corners;
     readonly int[] twins;
     readonly int[] pieces;
-    readonly Dictionary<(int X, int Y), List<int>> cells = [];
+    readonly CellTable cells;
 
     /// <summary>Takes a noticeable time for a whole location: keep it off the game thread.</summary>
     /// <param name="boundary">In world coordinates, like the obstacles; see <see cref="Shape.At"/>.</param>
@@ -36,7 +36,7 @@ public sealed class NavMesh
         twins = new int[corners.Length];
         pieces = new int[corners.Length / 3];
         PairEdges();
-        LabelPieces();
+        cells = new CellTable(LabelPieces().Select(Cover));
     }
 
     internal int EdgeCount => corners.Length;
@@ -75,7 +75,7 @@ public sealed class NavMesh
             {
                 for (int x = -ring; x <= ring; x += Math.Abs(y) == ring ? 1 : 2 * ring)
                 {
-                    if (!cells.TryGetValue((home.X + x, home.Y + y), out var triangles)) continue;
+                    var triangles = cells.At(home.X + x, home.Y + y);
                     foreach (int triangle in triangles)
                         if (OnPiece(triangle) && Holds(triangle, point)) return new Place(triangle, point);
                     foreach (int triangle in triangles)
@@ -117,15 +117,18 @@ public sealed class NavMesh
         }
     }
 
-    void LabelPieces()
+    /// <returns>The triangles that are kept: those of the pieces that are large enough.</returns>
+    List<int> LabelPieces()
     {
         Array.Fill(pieces, None);
+        List<int> kept = [];
         for (int seed = 0; seed < pieces.Length; seed++)
         {
             if (pieces[seed] != None) continue;
             var piece = Flood(seed);
-            if (piece.Sum(Area) >= SmallestPiece) piece.ForEach(FileInCells);
+            if (piece.Sum(Area) >= SmallestPiece) kept.AddRange(piece);
         }
+        return kept;
     }
 
     /// <summary>Labels everything that can be reached from a triangle with that triangle's number.</summary>
@@ -148,22 +151,60 @@ public sealed class NavMesh
     float Area(int triangle) =>
         Cross(corners[3 * triangle + 1] - corners[3 * triangle], corners[3 * triangle + 2] - corners[3 * triangle]) / 2;
 
-    void FileInCells(int triangle)
+    (int Triangle, (int X, int Y) Min, (int X, int Y) Max) Cover(int triangle)
     {
         Vector2 a = corners[3 * triangle], b = corners[3 * triangle + 1], c = corners[3 * triangle + 2];
-        var (min, max) = (Cell(Vector2.Min(a, Vector2.Min(b, c))), Cell(Vector2.Max(a, Vector2.Max(b, c))));
-        for (int y = min.Y; y <= max.Y; y++)
-        {
-            for (int x = min.X; x <= max.X; x++)
-            {
-                if (!cells.TryGetValue((x, y), out var triangles)) cells[(x, y)] = triangles = [];
-                triangles.Add(triangle);
-            }
-        }
+        return (triangle, Cell(Vector2.Min(a, Vector2.Min(b, c))), Cell(Vector2.Max(a, Vector2.Max(b, c))));
     }
 
     static (int X, int Y) Cell(Vector2 point) =>
         ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Y / CellSize));
 
     internal readonly record struct Place(int Triangle, Vector2 Point);
+}
+
+/// <summary>
+/// The triangles that reach into each square cell of a mesh, all in one array with no lookup: a walker is found with a
+/// few reads, and each cell lists its triangles in the order they were filed.
+/// </summary>
+sealed class CellTable
+{
+    readonly int left, bottom, width, height;
+    readonly int[] starts;
+    readonly int[] triangles;
+
+    public CellTable(IEnumerable<(int Triangle, (int X, int Y) Min, (int X, int Y) Max)> covers)
+    {
+        var boxes = covers.ToList();
+        if (boxes.Count == 0)
+        {
+            (starts, triangles) = ([0], []);
+            return;
+        }
+        (left, bottom) = (boxes.Min(box => box.Min.X), boxes.Min(box => box.Min.Y));
+        width = boxes.Max(box => box.Max.X) - left + 1;
+        height = boxes.Max(box => box.Max.Y) - bottom + 1;
+
+        // Counted, summed, then filled from the back, so that each cell keeps the order of the boxes.
+        starts = new int[width * height + 1];
+        foreach (var box in boxes) ForEachCell(box, cell => starts[cell + 1]++);
+        for (int cell = 0; cell < width * height; cell++) starts[cell + 1] += starts[cell];
+        triangles = new int[starts[^1]];
+        var next = starts[..^1];
+        foreach (var box in boxes) ForEachCell(box, cell => triangles[next[cell]++] = box.Triangle);
+    }
+
+    public ReadOnlySpan<int> At(int x, int y)
+    {
+        (x, y) = (x - left, y - bottom);
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return [];
+        int cell = x + y * width;
+        return triangles.AsSpan(starts[cell], starts[cell + 1] - starts[cell]);
+    }
+
+    void ForEachCell((int Triangle, (int X, int Y) Min, (int X, int Y) Max) box, Action<int> visit)
+    {
+        for (int y = box.Min.Y; y <= box.Max.Y; y++)
+            for (int x = box.Min.X; x <= box.Max.X; x++) visit(x - left + (y - bottom) * width);
+    }
 }

@@ -66,7 +66,8 @@ public sealed class PhysicsWorld : Subsystem
         {
             var trigger = triggers[i];
             if (trigger.IsDestroyed) continue;
-            triggers[kept++] = trigger;
+            if (kept < i) triggers[kept] = trigger;
+            kept++;
             trigger.Update();
         }
         triggers.RemoveRange(kept, triggers.Count - kept);

@@ -80,6 +80,9 @@ public class NavigationTests : BarePeer
         Assert.False(mesh.Contains(new(5.4f, 0)));
         Assert.InRange(Vector2.Distance(new(5.5f, 3), mesh.Snap(new(1, 3))!.Value), 0, 0.001f);
         Assert.Null(mesh.Snap(new(1, 3), reach: 4));
+        // From beyond the mesh's outermost cells, and from so far that a cell's number would overflow.
+        Assert.InRange(Vector2.Distance(new(49.5f, 20), mesh.Snap(new(60, 20))!.Value), 0, 0.001f);
+        Assert.Null(mesh.Snap(new(-3e9f, 3e9f)));
         Assert.False(mesh.Connects(new(9, 0), new(1, 3)));
         Assert.False(mesh.Connects(new(9, 0), new(float.NaN, 1e30f)));
 
