@@ -42,7 +42,11 @@ public sealed class Collider(Shape shape, string layer) : Component
         Position = Entity.Position;
         Bounds = new Rect(shape.Bounds.Min + Position, shape.Bounds.Size);
         CellRange? cells = Entity.IsLive ? new CellRange(Bounds) : null;
-        if (cells == filedUnder) return;
+        if (cells == filedUnder)
+        {
+            if (cells is { } same) grid.Update(this, same);
+            return;
+        }
 
         if (filedUnder is { } old) grid.Remove(this, old);
         if (cells is { } current) grid.Add(this, current);

@@ -38,7 +38,7 @@ sealed class SpatialGrid
             for (int x = cells.Left; x <= cells.Right; x++)
             {
                 int link = TakeLink();
-                links[link] = new Link { Collider = collider, Next = Head(x, y) };
+                links[link] = new Link { Collider = collider, Bounds = collider.Bounds, Next = Head(x, y) };
                 Head(x, y) = link;
             }
         }
@@ -60,6 +60,20 @@ sealed class SpatialGrid
         }
     }
 
+    /// <summary>Brings the bounds kept for a collider up to date after it moved within the same cells.</summary>
+    public void Update(Collider collider, CellRange cells)
+    {
+        for (int y = cells.Bottom; y <= cells.Top; y++)
+        {
+            for (int x = cells.Left; x <= cells.Right; x++)
+            {
+                int link = Head(x, y);
+                while (links[link].Collider != collider) link = links[link].Next;
+                links[link].Bounds = collider.Bounds;
+            }
+        }
+    }
+
     /// <summary>Appends, once each, the colliders whose bounds meet an area.</summary>
     public void Collect(Rect area, CellRange cells, List<Collider> found)
     {
@@ -67,22 +81,24 @@ sealed class SpatialGrid
         if (cells.Count >= used)
         {
             for (int link = 1; link < used; link++)
-                if (links[link].Collider is { } collider) Offer(collider, area, found);
+                if (links[link].Collider is not null) Offer(link, area, found);
             return;
         }
         for (int y = cells.Bottom; y <= cells.Top; y++)
         {
             for (int x = cells.Left; x <= cells.Right; x++)
             {
-                for (int link = Head(x, y); link != 0; link = links[link].Next)
-                    Offer(links[link].Collider!, area, found);
+                for (int link = Head(x, y); link != 0; link = links[link].Next) Offer(link, area, found);
             }
         }
     }
 
-    void Offer(Collider collider, in Rect area, List<Collider> found)
+    /// <remarks>The link's own copy of the bounds spares a visit to every collider that is only near.</remarks>
+    void Offer(int link, in Rect area, List<Collider> found)
     {
-        if (collider.LastSearch == search || !collider.Bounds.Overlaps(area)) return;
+        if (!links[link].Bounds.Overlaps(area)) return;
+        var collider = links[link].Collider!;
+        if (collider.LastSearch == search) return;
         collider.LastSearch = search;
         found.Add(collider);
     }
@@ -104,6 +120,7 @@ sealed class SpatialGrid
     struct Link
     {
         public Collider? Collider;
+        public Rect Bounds;
         public int Next;
     }
 }
