@@ -11,6 +11,9 @@ sealed class Callbacks(Log log)
 {
     static readonly ConcurrentDictionary<Type, (bool Steps, bool Frames)> overrides = new();
 
+    /// <summary>How many components before its turn each one is fetched from memory.</summary>
+    const int Ahead = 6;
+
     readonly Queue<Component> unstarted = new();
     readonly List<Component> stepping = [];
     readonly List<Component> framing = [];
@@ -27,6 +30,7 @@ sealed class Callbacks(Log log)
         int kept = 0;
         for (int i = 0; i < components.Count; i++)
         {
+            if (i + Ahead < components.Count) Memory.Prefetch(components[i + Ahead]);
             var component = components[i];
             if (!component.IsLive && component.IsDestroyed) continue;
             if (kept < i) components[kept] = component;

@@ -64,6 +64,9 @@ public sealed class PhysicsWorld : Subsystem
         int kept = 0;
         for (int i = 0; i < triggers.Count; i++)
         {
+            // Each trigger reads itself and then its entity, both seldom still in the cache.
+            if (i + 8 < triggers.Count) Memory.Prefetch(triggers[i + 8]);
+            if (i + 4 < triggers.Count) Memory.Prefetch(triggers[i + 4].Entity);
             var trigger = triggers[i];
             if (trigger.IsDestroyed) continue;
             if (kept < i) triggers[kept] = trigger;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Backwoods.Platform.Physics;
 
 /// <summary>The cells of a <see cref="SpatialGrid"/> that a rectangle covers, both ends included.</summary>
@@ -94,6 +96,7 @@ sealed class SpatialGrid
     }
 
     /// <remarks>The link's own copy of the bounds spares a visit to every collider that is only near.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void Offer(int link, in Rect area, List<Collider> found)
     {
         if (!links[link].Bounds.Overlaps(area)) return;
