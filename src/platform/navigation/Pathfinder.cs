@@ -11,6 +11,9 @@ public sealed class Pathfinder
     /// <summary>The way through the edges is longer than the string pulled taut, so a limit cuts it off late.</summary>
     const float LimitSlack = 1.5f;
 
+    /// <summary>Beyond so many triangles a straight line is left to the search, which is then no dearer.</summary>
+    const int MaxSightCrossings = 64;
+
     readonly PriorityQueue<int, float> open = new();
     readonly List<(Vector2 Left, Vector2 Right)> gates = [];
     Crossing[] crossings = [];
@@ -26,17 +29,48 @@ public sealed class Pathfinder
         if (mesh.Ends(from, to, NavMesh.GoalReach) is not var (start, goal)) return false;
         if (Vector2.Distance(start.Point, goal.Point) > maxLength) return false;
 
-        int last = NavMesh.None;
-        if (start.Triangle != goal.Triangle && (last = Search(mesh, start, goal, maxLength)) == NavMesh.None)
-            return false;
+        if (!InSight(mesh, start, goal))
+        {
+            int last = NavMesh.None;
+            if (start.Triangle != goal.Triangle && (last = Search(mesh, start, goal, maxLength)) == NavMesh.None)
+                return false;
 
-        gates.Clear();
-        gates.Add((goal.Point, goal.Point));
-        for (int edge = last; edge != NavMesh.None; edge = crossings[edge].Previous) gates.Add(mesh.Gate(edge));
-        gates.Reverse();
+            gates.Clear();
+            gates.Add((goal.Point, goal.Point));
+            for (int edge = last; edge != NavMesh.None; edge = crossings[edge].Previous) gates.Add(mesh.Gate(edge));
+            gates.Reverse();
+        }
         Funnel.Pull(start.Point, gates, path);
         if (path.Length > maxLength) path.Clear();
         return path.Found;
+    }
+
+    /// <summary>
+    /// Follows the straight line from start to goal across the triangles, and lists the gates that it passes, if it
+    /// meets no wall on the way. Then that line is the shortest way, and most chases need no search.
+    /// </summary>
+    bool InSight(NavMesh mesh, NavMesh.Place start, NavMesh.Place goal)
+    {
+        gates.Clear();
+        Vector2 from = start.Point, to = goal.Point, way = to - from;
+        int triangle = start.Triangle, entry = NavMesh.None;
+        for (int crossed = 0; triangle != goal.Triangle; crossed++)
+        {
+            if (crossed == MaxSightCrossings) return false;
+            int exit = NavMesh.None;
+            for (int edge = 3 * triangle; edge < 3 * triangle + 3 && exit == NavMesh.None; edge++)
+            {
+                var (left, right) = mesh.Gate(edge);
+                bool beyond = Cross(right - left, to - left) < 0;
+                if (edge != entry && beyond && Cross(way, left - from) * Cross(way, right - from) <= 0) exit = edge;
+            }
+            // Along a wall, or through a corner: the search knows the way.
+            if (exit == NavMesh.None || (entry = mesh.Twin(exit)) == NavMesh.None) return false;
+            gates.Add(mesh.Gate(entry));
+            triangle = entry / 3;
+        }
+        gates.Add((to, to));
+        return true;
     }
 
     /// <returns>The edge by which the goal's triangle is entered.</returns>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Backwoods.Platform.Physics;
 
 /// <summary>A component that hears from the <see cref="Trigger"/> on its entity, after each step.</summary>
@@ -50,7 +52,7 @@ public sealed class Trigger(Shape shape, params string[] layers) : Component
         var found = Search();
         if (found.Count == 0 && inside.Count == 0) return;
         (before, inside) = (inside, before);
-        inside.AddRange(found);
+        inside.AddRange(CollectionsMarshal.AsSpan(found));
         FindListeners();
 
         // Exits come first, so that stepping from one thing onto the next ends with the next.
