@@ -136,24 +136,35 @@ static unsafe class Rows
     static void LayEach(uint* from, uint* onto, int count, Blend blend, uint tint)
     {
         var tints = new Vector<uint>(tint);
-        for (int x = 0; x < count; x += Vector<uint>.Count)
+        int x = 0;
+        for (; x + Vector<uint>.Count <= count; x += Vector<uint>.Count)
         {
             var upper = Vector.Load(from + x);
             if (blend is (Blend.Over or Blend.Add) && upper == Vector<uint>.Zero) continue;
-            if (tint != uint.MaxValue) upper = Times(upper, tints);
-
-            var lower = Vector.Load(onto + x);
-            var mixed = blend == Blend.Over ? Sum(upper, Times(lower, Transparency(upper)))
-                : blend == Blend.Multiply ? Times(upper, lower)
-                : blend == Blend.Add ? Sum(upper, lower)
-                : upper;
-            if (count - x < Vector<uint>.Count)
-            {
-                var inRow = Vector.LessThan(Vector<int>.Indices, new Vector<int>(count - x));
-                mixed = Vector.ConditionalSelect(Vector.AsVectorUInt32(inRow), mixed, lower);
-            }
-            mixed.Store(onto + x);
+            Laid(upper, Vector.Load(onto + x), blend, tint, tints).Store(onto + x);
         }
+        if (x == count) return;
+
+        // The last few go through a vector on the stack: the row may end where the memory of a window's pixels does.
+        int left = count - x;
+        var inRow = Vector.AsVectorUInt32(Vector.LessThan(Vector<int>.Indices, new Vector<int>(left)));
+        var tail = Vector.ConditionalSelect(inRow, Vector.Load(from + x), Vector<uint>.Zero);
+        if (blend is (Blend.Over or Blend.Add) && tail == Vector<uint>.Zero) return;
+        Vector<uint> below = default;
+        var room = new Span<uint>(&below, Vector<uint>.Count);
+        new ReadOnlySpan<uint>(onto + x, left).CopyTo(room);
+        below = Laid(tail, below, blend, tint, tints);
+        room[..left].CopyTo(new Span<uint>(onto + x, left));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector<uint> Laid(Vector<uint> upper, Vector<uint> lower, Blend blend, uint tint, Vector<uint> tints)
+    {
+        if (tint != uint.MaxValue) upper = Times(upper, tints);
+        return blend == Blend.Over ? Sum(upper, Times(lower, Transparency(upper)))
+            : blend == Blend.Multiply ? Times(upper, lower)
+            : blend == Blend.Add ? Sum(upper, lower)
+            : upper;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

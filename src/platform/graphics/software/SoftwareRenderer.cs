@@ -28,14 +28,27 @@ sealed unsafe class SoftwareRenderer : Renderer
         ? output
         : throw new InvalidOperationException($"There is nothing to draw on: {SDL_GetError()}");
 
+    /// <summary>The frame is drawn straight into the output's pixels, and needs no copy to be shown.</summary>
+    bool drawsOnOutput;
+
     public override void BeginFrame()
     {
-        if (screen?.Bounds.Size != Size)
+        var output = Output;
+        var size = new Vector2(output->w, output->h);
+        bool direct = output->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
+            && output->pitch == output->w * sizeof(uint) && !SDL_MUSTLOCK(output);
+        // The window's pixels move when its size changes.
+        bool moved = direct && (screen is null || screen.First != (uint*)output->pixels);
+        if (screen?.Bounds.Size != size || direct != drawsOnOutput || moved)
         {
             screen?.Dispose();
+            screen = direct ? new Pixmap(size, (uint*)output->pixels) : Create(size, Blend.Replace);
+            drawsOnOutput = direct;
+        }
+        if (scratch is null || scratch.Width != size.X + Vector<uint>.Count)
+        {
             scratch?.Dispose();
-            screen = Create(Size, Blend.Replace);
-            scratch = Create(new Vector2(Size.X + Vector<uint>.Count, 3), Blend.Replace);
+            scratch = Create(new Vector2(size.X + Vector<uint>.Count, 3), Blend.Replace);
         }
         target = screen;
         base.BeginFrame();
@@ -85,11 +98,16 @@ sealed unsafe class SoftwareRenderer : Renderer
 
     protected override void Show()
     {
+        // Should the window have been resized in the middle of a frame, that frame is lost rather than read from
+        // pixels that are gone.
         var output = Output;
-        SDL_ConvertPixels(
-            Math.Min(screen.Width, output->w), Math.Min(screen.Height, output->h),
-            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, (nint)screen.First, screen.Width * sizeof(uint),
-            output->format, output->pixels, output->pitch);
+        if (!drawsOnOutput)
+        {
+            SDL_ConvertPixels(
+                Math.Min(screen.Width, output->w), Math.Min(screen.Height, output->h),
+                SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, (nint)screen.First, screen.Width * sizeof(uint),
+                output->format, output->pixels, output->pitch);
+        }
         if (window is not null) SDL_UpdateWindowSurface(window);
     }
 
