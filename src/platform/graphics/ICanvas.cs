@@ -37,4 +37,11 @@ public interface ICanvas
     void PushClip(Rect area);
 
     void PopClip();
+
+    /// <summary>
+    /// Draws something that seldom changes. A canvas may keep the picture of it, and paint it anew only when the
+    /// drawing comes out different; a figure in it stays alive.
+    /// </summary>
+    /// <param name="owner">Whose picture it is, from frame to frame.</param>
+    void Layer<T>(object owner, T state, Action<ICanvas, T> draw) => draw(this, state);
 }

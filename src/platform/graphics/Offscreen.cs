@@ -29,6 +29,18 @@ public sealed unsafe class Offscreen : Surface
         }
     }
 
+    /// <summary>The last frame, row by row, for comparing with another.</summary>
+    internal uint[] ReadPixels()
+    {
+        var pixels = new uint[surface->w * surface->h];
+        for (int y = 0; y < surface->h; y++)
+        {
+            new ReadOnlySpan<uint>((byte*)surface->pixels + y * surface->pitch, surface->w)
+                .CopyTo(pixels.AsSpan(y * surface->w, surface->w));
+        }
+        return pixels;
+    }
+
     /// <summary>Writes the last frame to a file, making its folder if need be.</summary>
     public void SavePng(string path)
     {

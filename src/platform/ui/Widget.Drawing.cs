@@ -14,6 +14,12 @@ public abstract partial class Widget
         set => OwnColor = value;
     }
 
+    /// <summary>
+    /// Kept as a picture, and painted anew only when something in it looks different: for a large window that
+    /// seldom changes.
+    /// </summary>
+    public bool Kept { get; set; }
+
     /// <summary>While lifted, as in a drag, it is drawn above everything, unclipped, and lets the pointer by.</summary>
     public bool Lifted { get; set; }
 
@@ -31,6 +37,15 @@ public abstract partial class Widget
     protected virtual void DrawContent(ICanvas canvas) { }
 
     internal void Draw(ICanvas canvas, Rect view, List<Widget> lifted)
+    {
+        if (!Kept) DrawAll(canvas, view, lifted);
+        else canvas.Layer(this, (Widget: this, View: view, Lifted: lifted), DrawKept);
+    }
+
+    static void DrawKept(ICanvas canvas, (Widget Widget, Rect View, List<Widget> Lifted) it) =>
+        it.Widget.DrawAll(canvas, it.View, it.Lifted);
+
+    void DrawAll(ICanvas canvas, Rect view, List<Widget> lifted)
     {
         if (Bounds.Overlaps(view))
         {

@@ -41,6 +41,7 @@ public sealed partial class MenuGameOnline
         {
             Height = ItemWindowHeight,
             Visible = false,
+            Kept = true,
             Content =
             [
                 new Row(

@@ -12,7 +12,12 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
     readonly TextureCache<RingRecipe> rings = new(renderer, megabytes: 8);
     readonly TextureCache<LineRecipe> lines = new(renderer, megabytes: 1);
     readonly TextureCache<IconRecipe> icons = new(renderer, megabytes: 48);
-    readonly Stack<Rect> clips = new();
+    readonly KeptPictures? layers = renderer.PlacesTargets ? new KeptPictures(renderer, typeface) : null;
+    Stack<Rect> clips = new(), spareClips = new();
+
+    /// <summary>The clip, in pixels, around the layer that is being laid.</summary>
+    Rect? aroundLayer;
+
     float scale = 1;
 
     /// <summary>Pixels to an interface unit.</summary>
@@ -109,6 +114,58 @@ sealed class Canvas(Renderer renderer, Typeface typeface, SpritePainter sprites)
     {
         clips.Pop();
         renderer.Clip(clips.TryPeek(out var outer) ? outer : null);
+    }
+
+    public void Layer<T>(object owner, T state, Action<ICanvas, T> draw)
+    {
+        if (layers is null)
+        {
+            draw(this, state);
+            return;
+        }
+        var drawing = layers.Record(owner, state, draw);
+        aroundLayer = clips.TryPeek(out var around) ? around : null;
+        layers.Lay(drawing, this);
+    }
+
+    /// <summary>Lays a piece of a layer, and follows its clips.</summary>
+    internal void LayPicture(Texture? picture, Rect place, CanvasRecording drawing, int start, int end)
+    {
+        if (picture is not null)
+        {
+            renderer.Clip(aroundLayer);
+            renderer.Copy(picture, picture.Whole, place, Color.White);
+        }
+        for (int i = start; i < end; i++) FollowClip(drawing.Calls[i]);
+        renderer.Clip(clips.TryPeek(out var top) ? top : null);
+    }
+
+    /// <summary>Paints a piece of a layer, with the clips that it lies in, on a picture of the place.</summary>
+    internal void Paint(Texture picture, Rect place, CanvasRecording drawing, int start, int end)
+    {
+        (clips, spareClips) = (spareClips, clips);
+        clips.Clear();
+        renderer.TargetPlace(picture, place.Min);
+        for (int i = 0; i < end; i++)
+        {
+            var call = drawing.Calls[i];
+            if (i < start) FollowClip(call);
+            else if (call.Kind is CanvasRecording.Kind.Fill) Fill(call.Area, call.Color, call.Radius);
+            else if (call.Kind is CanvasRecording.Kind.Stroke) Stroke(call.Area, call.Color, call.Width, call.Radius);
+            else if (call.Kind is CanvasRecording.Kind.Sprite) Draw((Sprite)call.Thing!, call.Area, call.Color);
+            else if (call.Kind is CanvasRecording.Kind.Write) Write(drawing.Text(call), call.Area.Min, call.Font, call.Color);
+            else FollowClip(call);
+        }
+        clips.Clear();
+        (clips, spareClips) = (spareClips, clips);
+        renderer.Target(null);
+        renderer.Clip(clips.TryPeek(out var top) ? top : null);
+    }
+
+    void FollowClip(CanvasRecording.Call call)
+    {
+        if (call.Kind is CanvasRecording.Kind.PushClip) PushClip(call.Area);
+        else if (call.Kind is CanvasRecording.Kind.PopClip) PopClip();
     }
 
     static float Quarters(float pixels) => MathF.Round(pixels * 4) / 4;

@@ -35,6 +35,15 @@ abstract class Renderer : IDisposable
     /// <summary>Sends all drawing into a target, or back to the screen. Each has a clip of its own.</summary>
     public abstract void Target(Texture? target);
 
+    /// <summary>
+    /// Sends all drawing into a target that stands for a place on the screen, cleared to nothing. Coordinates stay
+    /// the screen's, so that each pixel comes out as it would on the screen. <see cref="Target"/> ends it.
+    /// </summary>
+    public virtual void TargetPlace(Texture target, Vector2 corner) => throw new NotSupportedException();
+
+    /// <summary>Whether it can <see cref="TargetPlace"/>.</summary>
+    public virtual bool PlacesTargets => false;
+
     public void Present()
     {
         Show();

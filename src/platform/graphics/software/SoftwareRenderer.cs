@@ -15,6 +15,9 @@ sealed unsafe class SoftwareRenderer : Renderer
     readonly SDL_Surface* picture;
     Pixmap screen = null!, target = null!;
 
+    /// <summary>Where on the screen the target's first pixel lies.</summary>
+    int targetX, targetY;
+
     /// <summary>Room for a row on its way to the target, and for two that it is mixed from.</summary>
     Pixmap scratch = null!;
 
@@ -50,21 +53,21 @@ sealed unsafe class SoftwareRenderer : Renderer
             scratch?.Dispose();
             scratch = Create(new Vector2(size.X + Vector<uint>.Count, 3), Blend.Replace);
         }
-        target = screen;
+        (target, targetX, targetY) = (screen, 0, 0);
         base.BeginFrame();
     }
 
     public override void Clear(Color color) =>
         new Span<uint>(target.First, target.Width * target.Height).Fill(Rows.Pixel(color.WithAlpha(1)));
 
-    public override void Clip(Rect? area) => target.Clip = Overlap(area ?? target.Whole, target.Whole);
+    public override void Clip(Rect? area) => target.Clip = Overlap(area ?? Placed, Placed);
 
     public override void Fill(Rect area, Color color)
     {
         var (left, top, width, bottom) = Covered(area);
         new Span<uint>(scratch.First, width).Fill(Rows.Pixel(color));
         for (int y = top; y < bottom; y++)
-            Rows.Lay(scratch.First, target.At(left, y), width, color.A < 1 ? Blend.Over : Blend.Replace, uint.MaxValue);
+            Rows.Lay(scratch.First, TargetAt(left, y), width, color.A < 1 ? Blend.Over : Blend.Replace, uint.MaxValue);
     }
 
     public override void Copy(Texture texture, Rect part, Rect area, Color tint) => Draw(
@@ -89,7 +92,18 @@ sealed unsafe class SoftwareRenderer : Renderer
 
     public override Texture CreateTarget(Vector2 size, Blend blend) => Create(size, blend);
 
-    public override void Target(Texture? target) => this.target = (Pixmap?)target ?? screen;
+    public override void Target(Texture? target) =>
+        (this.target, targetX, targetY) = ((Pixmap?)target ?? screen, 0, 0);
+
+    public override bool PlacesTargets => true;
+
+    public override void TargetPlace(Texture target, Vector2 corner)
+    {
+        var place = (Pixmap)target;
+        (this.target, targetX, targetY) = (place, (int)corner.X, (int)corner.Y);
+        new Span<uint>(place.First, place.Width * place.Height).Clear();
+        place.Clip = Placed;
+    }
 
     public override void Dispose()
     {
@@ -132,6 +146,11 @@ sealed unsafe class SoftwareRenderer : Renderer
         }
     }
 
+    /// <summary>The target's pixels, where they lie on the screen.</summary>
+    Rect Placed => new(targetX, targetY, target.Width, target.Height);
+
+    uint* TargetAt(int x, int y) => target.At(x - targetX, y - targetY);
+
     Pixmap Create(Vector2 size, Blend blend) => new(new Rect(Vector2.Zero, size), blend, living);
 
     /// <summary>The pixels within the clip whose middles an area covers.</summary>
@@ -163,7 +182,7 @@ sealed unsafe class SoftwareRenderer : Renderer
         var (left, top, width, bottom) = Covered(new Rect(corner, part.Size));
         int across = (int)(part.X - corner.X), down = (int)(part.Y - corner.Y);
         for (int y = top; y < bottom; y++)
-            Rows.Lay(texture.At(left + across, y + down), target.At(left, y), width, texture.Blend, tint);
+            Rows.Lay(texture.At(left + across, y + down), TargetAt(left, y), width, texture.Blend, tint);
     }
 
     /// <summary>Many rows of the target lie between the same two of the texture, which are widened only once.</summary>
@@ -181,7 +200,7 @@ sealed unsafe class SoftwareRenderer : Renderer
             for (widened = Math.Max(widened, row); widened <= row + 1; widened++)
                 Rows.Sample(texture, u, widened * Rows.One, stepU, 0, Widened(widened), width);
             Rows.Mix(Widened(row), Widened(row + 1), v - row, scratch.First, width);
-            Rows.Lay(scratch.First, target.At(left, y), width, texture.Blend, tint);
+            Rows.Lay(scratch.First, TargetAt(left, y), width, texture.Blend, tint);
         }
 
         uint* Widened(int row) => scratch.At(0, 1 + (row & 1));
@@ -205,7 +224,7 @@ sealed unsafe class SoftwareRenderer : Renderer
             int skipped = (int)MathF.Ceiling(first), count = (int)MathF.Ceiling(end) - skipped;
             Vector2 place = (start + step * skipped - new Vector2(0.5f)) * Rows.One, stride = step * Rows.One;
             Rows.Sample(texture, (int)place.X, (int)place.Y, (int)stride.X, (int)stride.Y, scratch.First, count);
-            Rows.Lay(scratch.First, target.At(left + skipped, y), count, texture.Blend, tint);
+            Rows.Lay(scratch.First, TargetAt(left + skipped, y), count, texture.Blend, tint);
         }
     }
 }
