@@ -97,7 +97,6 @@ sealed class CanvasRecording(ITextMetrics metrics) : ICanvas
     public readonly record struct Call(
         Kind Kind, Rect Area, Color Color, float Width, float Radius, object? Thing, Font Font, int First, int Length);
 
-
     public List<Call> Calls { get; } = [];
 
     public void Clear()
