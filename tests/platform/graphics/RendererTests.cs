@@ -43,6 +43,39 @@ public class RendererTests : Studio
         Assert.Empty(unlike);
     }
 
+    /// <summary>
+    /// Turned parts are kept from one frame to the next and laid on whole pixels; they must still come out where
+    /// the card puts them, mirrored, stretched and turned either way.
+    /// </summary>
+    [Fact]
+    public void Turned_parts_come_out_where_the_card_draws_them_in_every_frame()
+    {
+        Write("rigs/fan.yaml", """
+            parts:
+              - { name: a, sprite: arm, at: [-5, 2], rotate: 17 }
+              - { name: b, sprite: arm, at: [-1, 2], rotate: -100, tint: "#ff8040" }
+              - { name: c, sprite: arm, at: [3, 2], rotate: 200, scale: [-1, 1] }
+              - { name: d, sprite: arm, at: [-5, -2], rotate: 45, scale: [1.3, 0.6] }
+              - { name: e, sprite: post, at: [0, -2], rotate: 3 }
+              - { name: f, sprite: arm, at: [3, -2], rotate: -60, scale: [0.5, 2.5] }
+            clips: { still: { length: 1 } }
+            states: [{ when: [], clip: still }]
+            """);
+        At(0, 0).Add(new FigureVisual(new Figure(new Rigs(Content, Art)["fan"]), Things));
+        using var card = new Offscreen(Typeface, 480, 320, likeCard: true);
+
+        for (int frame = 0; frame < 2; frame++)
+        {
+            foreach (var surface in new[] { Surface, card }) surface.Draw(Peer, 1, _ => { });
+            var unlike =
+                from x in Enumerable.Range(1, 478)
+                from y in Enumerable.Range(1, 318)
+                where !LiesBetween(Channels(Surface[x, y]), [.. Around(card, x, y)])
+                select (x, y);
+            Assert.Empty(unlike);
+        }
+    }
+
     static IEnumerable<Vector3> Around(Offscreen surface, int x, int y) =>
         from across in Enumerable.Range(x - 1, 3)
         from down in Enumerable.Range(y - 1, 3)

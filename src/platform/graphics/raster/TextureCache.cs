@@ -1,27 +1,28 @@
 namespace Backwoods.Platform.Graphics;
 
-/// <summary>Paints each recipe once. Beyond its budget it forgets what has not been drawn for longest.</summary>
-sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes)
-    where TRecipe : struct, IRecipe, IEquatable<TRecipe>
+/// <summary>Textures by what they show. Beyond its budget it forgets what has not been drawn for longest.</summary>
+class TextureStore<TKey>(Renderer renderer, int megabytes)
+    where TKey : IEquatable<TKey>
 {
-    readonly Dictionary<TRecipe, Texture> textures = [];
+    protected Renderer Renderer => renderer;
+
+    readonly Dictionary<TKey, Texture> textures = [];
     readonly long budget = (long)megabytes << 20;
 
     public long Bytes { get; private set; }
 
-    public Texture this[TRecipe recipe] => Find(recipe) ?? Add(recipe, Raster.Of(recipe));
-
-    public Texture? Find(TRecipe recipe)
+    public Texture? Find(TKey key)
     {
-        var texture = textures.GetValueOrDefault(recipe);
+        var texture = textures.GetValueOrDefault(key);
         texture?.LastUse = renderer.Frame;
         return texture;
     }
 
-    public Texture Add(TRecipe recipe, Raster painted)
+    /// <summary>Takes the texture over, to dispose of when it is forgotten.</summary>
+    public Texture Add(TKey key, Texture texture)
     {
         if (Bytes > budget) Trim();
-        var texture = textures[recipe] = renderer.Upload(painted);
+        textures[key] = texture;
         texture.LastUse = renderer.Frame;
         Bytes += texture.Bytes;
         return texture;
@@ -32,12 +33,21 @@ sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes)
         // What this frame or the last one drew stays even so: a cache that thrashes is worse than a large one.
         var stale = textures.Where(entry => entry.Value.LastUse < renderer.Frame - 1)
             .OrderBy(entry => entry.Value.LastUse);
-        foreach (var (recipe, texture) in stale)
+        foreach (var (key, texture) in stale)
         {
             if (Bytes <= budget * 3 / 4) break;
-            textures.Remove(recipe);
+            textures.Remove(key);
             Bytes -= texture.Bytes;
             texture.Dispose();
         }
     }
+}
+
+/// <summary>Paints each recipe once.</summary>
+sealed class TextureCache<TRecipe>(Renderer renderer, int megabytes) : TextureStore<TRecipe>(renderer, megabytes)
+    where TRecipe : struct, IRecipe, IEquatable<TRecipe>
+{
+    public Texture this[TRecipe recipe] => Find(recipe) ?? Add(recipe, Raster.Of(recipe));
+
+    public Texture Add(TRecipe recipe, Raster painted) => Add(recipe, Renderer.Upload(painted));
 }

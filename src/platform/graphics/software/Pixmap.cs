@@ -33,6 +33,9 @@ sealed unsafe class Pixmap : Texture
     public Blend Blend { get; }
     public uint* First { get; }
 
+    /// <summary>Whether its pixels stay as they were made: nothing has drawn on it.</summary>
+    public bool Settled { get; set; }
+
     /// <summary>The part that may be drawn on.</summary>
     public Rect Clip { get; set; }
 

@@ -8,7 +8,7 @@ namespace Backwoods.Platform.Graphics;
 /// Draws without a graphics card. The library has a renderer for that too, but it tints, turns and blends one pixel
 /// at a time, and takes several frames' time over a night fight.
 /// </summary>
-sealed unsafe class SoftwareRenderer : Renderer
+sealed unsafe partial class SoftwareRenderer : Renderer
 {
     readonly HashSet<Pixmap> living = [];
     readonly SDL_Window* window;
@@ -21,9 +21,11 @@ sealed unsafe class SoftwareRenderer : Renderer
     /// <summary>Room for a row on its way to the target, and for two that it is mixed from.</summary>
     Pixmap scratch = null!;
 
-    public SoftwareRenderer(SDL_Window* window) => this.window = window;
+    public SoftwareRenderer(SDL_Window* window) : this() => this.window = window;
 
-    public SoftwareRenderer(SDL_Surface* picture) => this.picture = picture;
+    public SoftwareRenderer(SDL_Surface* picture) : this() => this.picture = picture;
+
+    SoftwareRenderer() => turns = new(this, megabytes: 64);
 
     public override Vector2 Size => new(Output->w, Output->h);
 
@@ -84,7 +86,7 @@ sealed unsafe class SoftwareRenderer : Renderer
     {
         using (raster)
         {
-            var texture = new Pixmap(raster.Bounds, raster.Blend, living);
+            var texture = new Pixmap(raster.Bounds, raster.Blend, living) { Settled = true };
             raster.Bitmap.GetPixelSpan().CopyTo(new Span<byte>(texture.First, (int)texture.Bytes));
             return texture;
         }
@@ -92,8 +94,11 @@ sealed unsafe class SoftwareRenderer : Renderer
 
     public override Texture CreateTarget(Vector2 size, Blend blend) => Create(size, blend);
 
-    public override void Target(Texture? target) =>
+    public override void Target(Texture? target)
+    {
         (this.target, targetX, targetY) = ((Pixmap?)target ?? screen, 0, 0);
+        this.target.Settled = false;
+    }
 
     public override bool PlacesTargets => true;
 
@@ -101,6 +106,7 @@ sealed unsafe class SoftwareRenderer : Renderer
     {
         var place = (Pixmap)target;
         (this.target, targetX, targetY) = (place, (int)corner.X, (int)corner.Y);
+        place.Settled = false;
         new Span<uint>(place.First, place.Width * place.Height).Clear();
         place.Clip = Placed;
     }
@@ -173,8 +179,10 @@ sealed unsafe class SoftwareRenderer : Renderer
             DrawAsItIs(texture, part, Pixels.Round(Vector2.Transform(part.Center, toTarget) - part.Size / 2), tint);
         else if (radians == 0 && stretch is { X: > 0, Y: > 2 })
             DrawEnlarged(texture, part, new Rect(corner, size), tint);
+        else if (texture is { Settled: true, Blend: Blend.Over or Blend.Add })
+            DrawTurned(texture, part, size, radians, toTarget, tint);
         else
-            DrawFiltered(texture, part, tint, toTarget);
+            DrawFiltered(texture, part, tint, toTarget, texture.Blend);
     }
 
     void DrawAsItIs(Pixmap texture, Rect part, Vector2 corner, uint tint)
@@ -207,7 +215,7 @@ sealed unsafe class SoftwareRenderer : Renderer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void DrawFiltered(Pixmap texture, Rect part, uint tint, Matrix3x2 toTarget)
+    void DrawFiltered(Pixmap texture, Rect part, uint tint, Matrix3x2 toTarget, Blend blend)
     {
         if (!Matrix3x2.Invert(toTarget, out var toTexture)) return;
         var reach = Vector2.Abs(toTarget.X) * part.Width + Vector2.Abs(toTarget.Y) * part.Height;
@@ -224,7 +232,7 @@ sealed unsafe class SoftwareRenderer : Renderer
             int skipped = (int)MathF.Ceiling(first), count = (int)MathF.Ceiling(end) - skipped;
             Vector2 place = (start + step * skipped - new Vector2(0.5f)) * Rows.One, stride = step * Rows.One;
             Rows.Sample(texture, (int)place.X, (int)place.Y, (int)stride.X, (int)stride.Y, scratch.First, count);
-            Rows.Lay(scratch.First, TargetAt(left + skipped, y), count, texture.Blend, tint);
+            Rows.Lay(scratch.First, TargetAt(left + skipped, y), count, blend, tint);
         }
     }
 }

@@ -1,0 +1,56 @@
+namespace Backwoods.Platform.Graphics;
+
+/// <summary>
+/// Pictures kept as they were turned and stretched before. A figure's limbs swing through the same few angles over
+/// and over, and to filter each of their pixels anew in every frame took most of a fight's frame. Sizes and angles
+/// are rounded so that no point of the picture moves by more than a quarter of a pixel, and the kept picture is laid
+/// on whole pixels, as a picture that is not turned is.
+/// </summary>
+partial class SoftwareRenderer
+{
+    /// <summary>The most that rounding an angle or a size may move a point by, in pixels.</summary>
+    const float Rounding = 0.25f;
+
+    /// <summary>A turned picture of more pixels is drawn each time: it may be mostly off the screen.</summary>
+    const int LargestTurn = 256 * 256;
+
+    readonly TextureStore<Turn> turns;
+
+    /// <param name="Width">The drawn size across, in half pixels; negative when mirrored.</param>
+    /// <param name="Height">The drawn size down, in half pixels.</param>
+    /// <param name="Angle">In steps that move the picture's corners by <see cref="Rounding"/> at most.</param>
+    readonly record struct Turn(Pixmap Texture, Rect Part, int Width, int Height, int Angle);
+
+    void DrawTurned(Pixmap texture, Rect part, Vector2 size, float radians, Matrix3x2 toTarget, uint tint)
+    {
+        var halves = Vector2.Round(size * 2);
+        if (halves.X == 0 || halves.Y == 0) return;
+        // A size to the nearest half pixel moves each edge by an eighth at most, and a turn by half a step moves
+        // the corners, which lie farthest from the middle, by the rounding.
+        float reach = float.Max((halves / 4).Length(), 1), step = 2 * Rounding / reach;
+        int angle = (int)MathF.Round(MathF.IEEERemainder(radians, MathF.Tau) / step);
+        var turn = new Turn(texture, part, (int)halves.X, (int)halves.Y, angle);
+
+        if (turns.Find(turn) is not Pixmap picture)
+        {
+            var toPicture = Matrix3x2.CreateTranslation(-part.Center) * Matrix3x2.CreateScale(halves / 2 / part.Size)
+                * Matrix3x2.CreateRotation(angle * step);
+            var extent = Vector2.Abs(toPicture.X) * part.Width + Vector2.Abs(toPicture.Y) * part.Height;
+            var pictureSize = new Vector2(MathF.Ceiling(extent.X), MathF.Ceiling(extent.Y)) + new Vector2(2);
+            if (pictureSize.X * pictureSize.Y > LargestTurn || pictureSize.X > scratch.Width - Vector<uint>.Count)
+            {
+                DrawFiltered(texture, part, tint, toTarget, texture.Blend);
+                return;
+            }
+            picture = Create(pictureSize, texture.Blend);
+            var (drawnOn, x, y) = (target, targetX, targetY);
+            (target, targetX, targetY) = (picture, 0, 0);
+            DrawFiltered(texture, part, uint.MaxValue, toPicture * Matrix3x2.CreateTranslation(pictureSize / 2),
+                Blend.Replace);
+            (target, targetX, targetY) = (drawnOn, x, y);
+            turns.Add(turn, picture);
+        }
+        var middle = Vector2.Transform(part.Center, toTarget);
+        DrawAsItIs(picture, picture.Whole, Pixels.Round(middle - picture.Bounds.Size / 2), tint);
+    }
+}
