@@ -18,6 +18,8 @@ public class RowsTests
             (12 * One + 5, 6 * One, -7000, -3000),
             (40000, -One, One / 10, One / 3),
             (0, 0, 3 * One, 0),
+            (-2 * One + 300, 3 * One, One / 7, 0),
+            (5 * One, 6 * One, -One / 3, 0),
         ];
         foreach (var (u, v, stepU, stepV) in lines)
         {

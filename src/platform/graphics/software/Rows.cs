@@ -48,9 +48,11 @@ static unsafe class Rows
     {
         uint* first = picture.First;
         int width = picture.Width, lastU = (width - 1) * One, lastV = (picture.Height - 1) * One;
-        int i = Avx2.IsSupported
-            ? SampleEights(first, width, lastU, lastV, ref u, ref v, stepU, stepV, into, count)
-            : 0;
+        // A line along a row, on it, as an enlarged picture's rows are widened, needs nothing of the next.
+        bool alongRow = stepV == 0 && (v & (One - 1)) == 0;
+        int i = !Avx2.IsSupported ? 0
+            : alongRow ? SampleEights(first, width, lastU, lastV, ref u, ref v, stepU, stepV, into, count, flat: true)
+            : SampleEights(first, width, lastU, lastV, ref u, ref v, stepU, stepV, into, count, flat: false);
         for (; i < count; i++, u += stepU, v += stepV)
         {
             int x = u, y = v;
@@ -74,8 +76,10 @@ static unsafe class Rows
     /// </summary>
     /// <returns>How many are done; the places have moved past them.</returns>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    /// <param name="flat">Whether all places lie on a row, so that the one below weighs nothing.</param>
     static int SampleEights(
-        uint* first, int width, int lastU, int lastV, ref int u, ref int v, int stepU, int stepV, uint* into, int count)
+        uint* first, int width, int lastU, int lastV, ref int u, ref int v, int stepU, int stepV, uint* into, int count,
+        bool flat)
     {
         const int Lanes = 8;
         var us = Vector256.Create(u) + Vector256<int>.Indices * stepU;
@@ -88,11 +92,14 @@ static unsafe class Rows
             var x = Vector256.Min(Vector256.Max(us, Vector256<int>.Zero), rightmost);
             var y = Vector256.Min(Vector256.Max(vs, Vector256<int>.Zero), lowest);
             var corner = (y >> 16) * widths + (x >> 16);
-            var (across, down) = (Weights(x), Weights(y));
-            var (upperLeft, upperRight) = Pairs((ulong*)first, corner);
-            var (lowerLeft, lowerRight) = Pairs((ulong*)(first + width), corner);
-            var (left, right) = (Between(upperLeft, lowerLeft, down), Between(upperRight, lowerRight, down));
-            Between(left, right, across).Store(into + done);
+            var (left, right) = Pairs((ulong*)first, corner);
+            if (!flat)
+            {
+                var down = Weights(y);
+                var (lowerLeft, lowerRight) = Pairs((ulong*)(first + width), corner);
+                (left, right) = (Between(left, lowerLeft, down), Between(right, lowerRight, down));
+            }
+            Between(left, right, Weights(x)).Store(into + done);
         }
         u += done * stepU;
         v += done * stepV;
@@ -200,6 +207,9 @@ static unsafe class Rows
     static Vector<ushort> Over255(Vector<ushort> product)
     {
         product += new Vector<ushort>(128);
+        // The high half of a product by 257 is the sum with its high byte, shifted, in one step.
+        if (Avx2.IsSupported && Vector<ushort>.Count == Vector256<ushort>.Count)
+            return Avx2.MultiplyHigh(product.AsVector256(), Vector256.Create((ushort)257)).AsVector();
         return (product + (product >> 8)) >> 8;
     }
 }
