@@ -148,4 +148,49 @@ public sealed class NetworkTests : IDisposable
             return done();
         }, TimeSpan.FromMinutes(2)));
     }
+    /// <summary>A server's packets leave from a thread of their own, and so does its closing of a link.</summary>
+    [Fact]
+    public void Udp_delivers_a_servers_packets_in_order_and_then_closes()
+    {
+        using var server = new UdpTransport().Listen(new NetAddress("127.0.0.1", 0));
+        using var client = new UdpTransport().Connect(new NetAddress("127.0.0.1", server.Port));
+        var (near, far) = (new Ends(), new Ends());
+        Until(() => near.Link is not null && far.Link is not null);
+
+        // Some steps hand over packets while those of the step before are still being sent.
+        const int Steps = 30, EachStep = 40;
+        for (int step = 0; step < Steps; step++)
+        {
+            for (int i = 0; i < EachStep; i++)
+                near.Link!.Send(BitConverter.GetBytes(step * EachStep + i), Channel.Reliable);
+            server.Flush();
+        }
+        Until(() => far.Numbers.Count == Steps * EachStep);
+        Assert.Equal(Enumerable.Range(0, Steps * EachStep), far.Numbers);
+        near.Link!.Close();
+        Until(() => far.HasClosed);
+
+        void Until(Func<bool> done) => Assert.True(SpinWait.SpinUntil(() =>
+        {
+            server.Poll(near);
+            client.Poll(far);
+            server.Flush();
+            client.Flush();
+            return done();
+        }, TimeSpan.FromMinutes(1)));
+    }
+
+    sealed class Ends : ILinkListener
+    {
+        public ILink? Link { get; private set; }
+        public List<int> Numbers { get; } = [];
+        public bool HasClosed { get; private set; }
+
+        public void Opened(ILink link) => Link = link;
+
+        public void Received(ILink link, ReadOnlySpan<byte> packet, Channel channel) =>
+            Numbers.Add(BitConverter.ToInt32(packet));
+
+        public void Closed(ILink? link) => HasClosed = true;
+    }
 }

@@ -37,6 +37,8 @@ public sealed class UdpTransport : ITransport
     internal class UdpSocket : ISocket
     {
         protected readonly LiteNetLib.NetManager manager;
+        /// <summary>A server's; a client sends little, and at once.</summary>
+        readonly Sender? sender;
         ILinkListener listener = null!;
         (Task<IPAddress?> Host, int Port)? dialling;
 
@@ -50,7 +52,7 @@ public sealed class UdpTransport : ITransport
                 if (listening) request.AcceptIfKey(Protocol);
                 else request.Reject();
             };
-            events.PeerConnectedEvent += peer => listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer)));
+            events.PeerConnectedEvent += peer => listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer, sender)));
             events.PeerDisconnectedEvent += (peer, _) => listener.Closed((UdpLink?)peer.Tag);
             events.NetworkReceiveEvent += (peer, reader, _, method) =>
             {
@@ -67,6 +69,7 @@ public sealed class UdpTransport : ITransport
                 DisconnectTimeout = 10_000,
                 MaxFragmentsCount = 512,
             };
+            if (listening) sender = new Sender(manager);
         }
 
         public int Port => manager.LocalPort;
@@ -95,9 +98,17 @@ public sealed class UdpTransport : ITransport
             if (manager.IsRunning) manager.PollEvents();
         }
 
-        public virtual void Flush() => manager.TriggerUpdate();
+        public virtual void Flush()
+        {
+            if (sender is null) manager.TriggerUpdate();
+            else sender.Flush();
+        }
 
-        public void Dispose() => manager.Stop(sendDisconnectMessages: true);
+        public void Dispose()
+        {
+            sender?.Dispose();
+            manager.Stop(sendDisconnectMessages: true);
+        }
 
         protected virtual bool Start(IPAddress v4, IPAddress v6, int port) => manager.Start(v4, v6, port);
 
@@ -108,25 +119,24 @@ public sealed class UdpTransport : ITransport
             : IPAddress.Any;
     }
 
-    sealed class UdpLink(NetPeer peer) : ILink
+    sealed class UdpLink(NetPeer peer, Sender? sender) : ILink
     {
-        /// <summary>A peer that leaves this many packets unconfirmed is dropped before it fills the memory.</summary>
-        const int MaxBacklog = 4000;
-
         /// <summary>Pings come twice a second; a longer silence than this is the truer measure of the line.</summary>
         const int SilenceMs = 2000;
 
         public TimeSpan RoundTrip => TimeSpan.FromMilliseconds(
             peer.TimeSinceLastPacket > SilenceMs ? peer.TimeSinceLastPacket : peer.RoundTripTime);
 
-        public void Send(ReadOnlySpan<byte> packet, Channel channel)
-        {
-            if (channel == Channel.Unreliable) peer.Send(packet, DeliveryMethod.Unreliable);
-            else if (peer.GetPacketsCountInReliableQueue(0, ordered: true) > MaxBacklog) Close();
-            else peer.Send(packet, DeliveryMethod.ReliableOrdered);
-        }
+        public void Send(ReadOnlySpan<byte> packet, Channel channel) =>
+            Give(channel == Channel.Reliable ? Sender.Order.Reliable : Sender.Order.Unreliable, packet);
 
-        public void Close() => peer.Disconnect();
+        public void Close() => Give(Sender.Order.Close, []);
+
+        void Give(Sender.Order order, ReadOnlySpan<byte> packet)
+        {
+            if (sender is null) Sender.Carry(peer, order, packet);
+            else sender.Send(peer, packet, order);
+        }
     }
 
     /// <summary>The library would write to the console, past the log, for every stray packet.</summary>
