@@ -19,6 +19,9 @@ public sealed class Collider(Shape shape, string layer) : Component
     public Vector2 Position { get; private set; }
 
     internal Rect Bounds { get; private set; }
+
+    /// <summary>Its layer, as a mask of one.</summary>
+    internal LayerMask Layer { get; private set; }
     internal bool IsPresent => filedUnder is not null;
 
     /// <summary>Scratch of <see cref="SpatialGrid"/>.</summary>
@@ -30,6 +33,7 @@ public sealed class Collider(Shape shape, string layer) : Component
     protected override void OnCreate()
     {
         grid = Peer.Physics.GridOf(layer);
+        Layer = Peer.Physics.Mask(layer);
         Entity.Moved += Refile;
     }
 

@@ -34,9 +34,14 @@ public sealed class Trigger(Shape shape, params string[] layers) : Component
     /// <summary>Whether a watched collider of that entity touches the trigger at this very moment.</summary>
     public bool Touches(Entity? other)
     {
-        if (other is null) return false;
-        foreach (var collider in Search())
-            if (collider.Entity == other) return true;
+        // As a search would find it, without searching.
+        if (other is null || other == Entity || !Entity.IsLive) return false;
+        var position = Entity.Position;
+        foreach (var component in other.Components)
+        {
+            if (component is Collider { IsPresent: true } collider && (collider.Layer.Bits & mask.Bits) != 0
+                && shape.Touches(collider.Shape, collider.Position - position)) return true;
+        }
         return false;
     }
 

@@ -15,10 +15,13 @@ public class TriggerTests : BarePeer
     [Fact]
     public void A_trigger_reports_enter_stay_and_exit_of_the_layers_it_watches()
     {
-        Place(default, new Collider(Shape.Circle(1), "walls"), "tree");
+        var tree = Place(default, new Collider(Shape.Circle(1), "walls"), "tree").Entity;
         var anna = Person("anna", x: 2.6f);
         var cart = Place(new(30, 0), new Collider(Shape.Box(new Vector2(9, 1)), "people"), "cart").Entity;
         Assert.Equal("", Next());
+        // Neither another layer nor the trigger's own entity counts.
+        Assert.False(zone.Touches(tree));
+        Assert.False(zone.Touches(zone.Entity));
 
         anna.Position = new(2.4f, 0);
         Assert.True(zone.Touches(anna));
@@ -28,7 +31,10 @@ public class TriggerTests : BarePeer
         anna.Position = new(2.4f, 2.4f);
         cart.Position = default;
         Assert.False(zone.Touches(anna));
+        Assert.True(zone.Touches(cart));
         Assert.Equal("exit anna, enter cart", Next());
+        cart.Active = false;
+        Assert.False(zone.Touches(cart));
     }
 
     [Theory]
