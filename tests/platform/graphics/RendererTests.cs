@@ -34,13 +34,7 @@ public class RendererTests : Studio
             });
         }
 
-        // The two place and smooth a slanted edge a little differently, so a pixel may lie between its neighbours.
-        var unlike =
-            from x in Enumerable.Range(1, 478)
-            from y in Enumerable.Range(1, 318)
-            where !LiesBetween(Channels(Surface[x, y]), [.. Around(card, x, y)])
-            select (x, y);
-        Assert.Empty(unlike);
+        Assert.Empty(Unlike(card));
     }
 
     /// <summary>
@@ -67,14 +61,19 @@ public class RendererTests : Studio
         for (int frame = 0; frame < 2; frame++)
         {
             foreach (var surface in new[] { Surface, card }) surface.Draw(Peer, 1, _ => { });
-            var unlike =
-                from x in Enumerable.Range(1, 478)
-                from y in Enumerable.Range(1, 318)
-                where !LiesBetween(Channels(Surface[x, y]), [.. Around(card, x, y)])
-                select (x, y);
-            Assert.Empty(unlike);
+            Assert.Empty(Unlike(card));
         }
     }
+
+    /// <summary>
+    /// The pixels of the software's last frame that differ from the card's. The two place and smooth a slanted edge
+    /// a little differently, so a pixel may lie between its neighbours.
+    /// </summary>
+    IEnumerable<(int X, int Y)> Unlike(Offscreen card) =>
+        from x in Enumerable.Range(1, 478)
+        from y in Enumerable.Range(1, 318)
+        where !LiesBetween(Channels(Surface[x, y]), [.. Around(card, x, y)])
+        select (x, y);
 
     static IEnumerable<Vector3> Around(Offscreen surface, int x, int y) =>
         from across in Enumerable.Range(x - 1, 3)
