@@ -60,6 +60,24 @@ public sealed class WorldDrawingTests : Studio
         Assert.Equal(Color.White, Seen(-4, -2));
     }
 
+    /// <summary>The night is drawn at a tenth of the size, so a quarter of its pixel is 2.5 of the screen's.</summary>
+    [Fact]
+    public void A_light_moves_its_glow_by_less_than_a_pixel_of_the_night()
+    {
+        At(0, 0).Add(new GroundVisual(new Ground(Color.White), Floor));
+        At(0, 0).Add(new GlobalLight { Intensity = 0.19f });
+        var torch = At(-4, 2);
+        torch.Add(new PointLight(3, Color.White));
+
+        var lit = Enumerable.Range(0, 4).Select(step =>
+        {
+            torch.Position = new Vector2(-4 + step * 2.5f / Camera.PixelsPerUnit, 2);
+            return Seen(-2.5f, 2).G;
+        }).ToArray();
+        Assert.Equal(lit.Order(), lit);
+        Assert.Equal(4, lit.Distinct().Count());
+    }
+
     [Fact]
     public void The_ground_lies_in_place_and_without_seams_while_the_camera_travels_and_zooms()
     {

@@ -14,12 +14,19 @@ partial class SoftwareRenderer
     /// <summary>A turned picture of more pixels is drawn each time: it may be mostly off the screen.</summary>
     const int LargestTurn = 256 * 256;
 
+    /// <summary>
+    /// Where within a pixel a light lies, in steps. Lights are drawn into the night's small map, where a pixel is many
+    /// of the screen's, and a light that jumped from pixel to pixel would be seen to; they are few and alike.
+    /// </summary>
+    const int LightPhases = 4;
+
     readonly TextureStore<Turn> turns;
 
     /// <param name="Width">The drawn size across, in half pixels; negative when mirrored.</param>
     /// <param name="Height">The drawn size down, in half pixels.</param>
     /// <param name="Angle">In steps that move the picture's corners by <see cref="Rounding"/> at most.</param>
-    readonly record struct Turn(Pixmap Texture, Rect Part, int Width, int Height, int Angle);
+    /// <param name="Phase">Where within a pixel its middle lies, in steps of <see cref="LightPhases"/> for a light.</param>
+    readonly record struct Turn(Pixmap Texture, Rect Part, int Width, int Height, int Angle, (int X, int Y) Phase);
 
     void DrawTurned(Pixmap texture, Rect part, Vector2 size, float radians, Matrix3x2 toTarget, uint tint)
     {
@@ -29,28 +36,32 @@ partial class SoftwareRenderer
         // the corners, which lie farthest from the middle, by the rounding.
         float reach = float.Max((halves / 4).Length(), 1), step = 2 * Rounding / reach;
         int angle = (int)MathF.Round(MathF.IEEERemainder(radians, MathF.Tau) / step);
-        var turn = new Turn(texture, part, (int)halves.X, (int)halves.Y, angle);
+        var toPicture = Matrix3x2.CreateTranslation(-part.Center) * Matrix3x2.CreateScale(halves / 2 / part.Size)
+            * Matrix3x2.CreateRotation(angle * step);
+        var extent = Vector2.Abs(toPicture.X) * part.Width + Vector2.Abs(toPicture.Y) * part.Height;
+        var pictureSize = new Vector2(MathF.Ceiling(extent.X), MathF.Ceiling(extent.Y)) + new Vector2(2);
+        if (pictureSize.X * pictureSize.Y > LargestTurn || pictureSize.X > scratch.Width - Vector<uint>.Count)
+        {
+            DrawFiltered(texture, part, tint, toTarget, texture.Blend);
+            return;
+        }
 
+        int phases = texture.Blend == Blend.Add ? LightPhases : 1;
+        var corner = Pixels.Round((Vector2.Transform(part.Center, toTarget) - pictureSize / 2) * phases);
+        var (whole, phase) = (Floor(corner / phases), corner - Floor(corner / phases) * phases);
+        var turn = new Turn(texture, part, (int)halves.X, (int)halves.Y, angle, ((int)phase.X, (int)phase.Y));
         if (turns.Find(turn) is not Pixmap picture)
         {
-            var toPicture = Matrix3x2.CreateTranslation(-part.Center) * Matrix3x2.CreateScale(halves / 2 / part.Size)
-                * Matrix3x2.CreateRotation(angle * step);
-            var extent = Vector2.Abs(toPicture.X) * part.Width + Vector2.Abs(toPicture.Y) * part.Height;
-            var pictureSize = new Vector2(MathF.Ceiling(extent.X), MathF.Ceiling(extent.Y)) + new Vector2(2);
-            if (pictureSize.X * pictureSize.Y > LargestTurn || pictureSize.X > scratch.Width - Vector<uint>.Count)
-            {
-                DrawFiltered(texture, part, tint, toTarget, texture.Blend);
-                return;
-            }
             picture = Create(pictureSize, texture.Blend);
             var (drawnOn, x, y) = (target, targetX, targetY);
             (target, targetX, targetY) = (picture, 0, 0);
-            DrawFiltered(texture, part, uint.MaxValue, toPicture * Matrix3x2.CreateTranslation(pictureSize / 2),
-                Blend.Replace);
+            var middle = pictureSize / 2 + phase / phases;
+            DrawFiltered(texture, part, uint.MaxValue, toPicture * Matrix3x2.CreateTranslation(middle), Blend.Replace);
             (target, targetX, targetY) = (drawnOn, x, y);
             turns.Add(turn, picture);
         }
-        var middle = Vector2.Transform(part.Center, toTarget);
-        DrawAsItIs(picture, picture.Whole, Pixels.Round(middle - picture.Bounds.Size / 2), tint);
+        DrawAsItIs(picture, picture.Whole, whole, tint);
     }
+
+    static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));
 }
