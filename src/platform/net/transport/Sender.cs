@@ -39,10 +39,7 @@ sealed class Sender : IDisposable
         {
             if (Interlocked.Exchange(ref fault, null) is { } failed)
                 throw new InvalidOperationException("The network could not send.", failed);
-            if (filling.Count == 0) return;
-            if (handed.Count == 0) (handed, filling) = (filling, handed);
-            else handed.AddAll(filling);
-            Monitor.Pulse(gate);
+            if (filling.Count > 0) HandOver();
         }
     }
 
@@ -51,11 +48,18 @@ sealed class Sender : IDisposable
     {
         lock (gate)
         {
-            if (filling.Count > 0) handed.AddAll(filling);
             stopping = true;
-            Monitor.Pulse(gate);
+            HandOver();
         }
         thread.Join();
+    }
+
+    /// <summary>Under the gate: gives the sender's thread what was written since the last time, and wakes it.</summary>
+    void HandOver()
+    {
+        if (handed.Count == 0) (handed, filling) = (filling, handed);
+        else handed.AddAll(filling);
+        Monitor.Pulse(gate);
     }
 
     void Run()
