@@ -28,6 +28,8 @@ public sealed partial class Online_Player
     /// <summary>On the server: a creature's hit. Whether it kills is for the caller to see.</summary>
     public void cmd_Damage_(int damage)
     {
+        // A hit that does no harm neither holds regeneration back nor breaks a search.
+        if (damage <= 0) return;
         Healch -= damage;
         p_s.damage_received += damage;
         StopHealthRegen();

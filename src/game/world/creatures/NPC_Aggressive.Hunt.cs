@@ -14,7 +14,7 @@ public sealed partial class NPC_Aggressive : ITriggerListener
     LayerMask prey;
     int playersNear;
 
-    /// <summary>Seconds since the last strike.</summary>
+    /// <summary>Seconds since the current strike began.</summary>
     float perezar;
 
     /// <summary>The target: a player or a passive creature.</summary>
@@ -64,16 +64,18 @@ public sealed partial class NPC_Aggressive : ITriggerListener
         if (blIgrok is { IsDestroyed: true }) GiveUp();
         if (playersNear > 0 && !isAttacked) Search();
 
-        if (blIgrok is { } target)
+        float dist = blIgrok is { } target ? Vector2.Distance(Entity.Position, target.Position) : float.PositiveInfinity;
+        if (blIgrok is { } prey && dist <= kind.dist_attak && !atack && Harms) Strike(prey);
+        // The timer also runs on without a target, so that one lost and found again is not struck before its time.
+        CountStrikeTime(seconds);
+        if (blIgrok is { } chased)
         {
-            float dist = Vector2.Distance(Entity.Position, target.Position);
-            if (dist <= kind.dist_attak && !atack) Strike(target);
-            CountStrikeTime(seconds);
-            if (dist >= kind.dist_attak) Chase(target);
-            else StandBefore(target);
+            if (dist >= kind.dist_attak) Chase(chased);
+            else StandBefore(chased);
         }
 
-        if (blIgrok is null && !calm) (run, atack, calm, Agent.IsStopped) = (false, false, true, true);
+        // A creature that stands where it struck is left so until its timer has run out; one that moved calms down.
+        if (blIgrok is null && !Agent.IsStopped) (run, atack, calm, Agent.IsStopped) = (false, false, true, true);
     }
 
     /// <summary>The nearest player or passive creature becomes the target.</summary>
@@ -89,10 +91,13 @@ public sealed partial class NPC_Aggressive : ITriggerListener
         }
     }
 
+    /// <summary>A creature that does no harm does not strike at all, and so breaks no one's rest or search.</summary>
+    bool Harms => kind.damag > 0;
+
     /// <summary>A passive creature is only ever threatened.</summary>
     void Strike(Entity target)
     {
-        (atack, run, calm) = (true, false, false);
+        (atack, run, calm, perezar, Agent.IsStopped) = (true, false, false, 0, true);
         if (target.Find<Online_Player>() is not { } player) return;
         player.cmd_Damage_(kind.damag);
         if (player.Healch <= 0) player.CmdDeatch();
@@ -108,6 +113,7 @@ public sealed partial class NPC_Aggressive : ITriggerListener
 
     void Chase(Entity target)
     {
+        Agent.IsStopped = false;
         if (!Agent.CalculatePath(target.Position, path, maxPathLength) || path.Length > maxPathLength)
         {
             GiveUp();
@@ -123,6 +129,8 @@ public sealed partial class NPC_Aggressive : ITriggerListener
     {
         Agent.IsStopped = true;
         Face(target.Position);
+        // One that does no harm just sits beside what it has run after.
+        if (!atack) (run, calm) = (false, true);
     }
 
     void GiveUp() => (blIgrok, isAttacked) = (null, false);

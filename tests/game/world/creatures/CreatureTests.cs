@@ -40,6 +40,49 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
+    public void A_wolf_that_loses_its_target_and_finds_it_again_strikes_no_sooner_than_its_interval()
+    {
+        world.Creature("Заяц", Glade.At(3));
+        var wolf = world.Creature("Волк", Glade.At(4.5f));
+        world.Until(() => wolf.atack);
+
+        // Whoever leaves the ground of an unprovoked wolf takes its target away; it looks again once she is back.
+        world.OnServer(() => anna.OnServer.Entity.Position = Glade.At(-30));
+        world.Step(2);
+        Assert.Null(wolf.blIgrok);
+        world.OnServer(() => anna.OnServer.Entity.Position = Glade.Middle);
+        for (int step = 3; step < 70; step++, world.Step())
+            Assert.True(wolf is { atack: true, calm: false }, $"The strike flag fell at step {step}.");
+        world.Step(2);
+        Assert.True(wolf is { atack: true, blIgrok: not null });
+    }
+
+    [Fact]
+    public void A_frog_that_does_no_harm_never_strikes_and_lets_its_attacker_search_beside_it()
+    {
+        world.Corpse("Волк", Glade.Middle);
+        world.Settle();
+        var frog = world.Creature("Лягушка", Glade.At(1.5f));
+        world.OnServer(() => anna.OnServer.Healch = 80);
+        Hit(frog, anna);
+        bool struck = false;
+        world.Until(() => (struck |= frog.atack) || frog.calm, seconds: 2);
+
+        anna.Press("Обыскать");
+        world.Wait(1);
+        // A strike of nothing, whoever deals it, changes nothing either.
+        world.OnServer(() => anna.OnServer.cmd_Damage_(0));
+        for (int i = 0; i < 150; i++, world.Step()) struck |= frog.atack;
+        world.Settle();
+
+        Assert.False(struck);
+        Assert.Equal(anna.OnServer.Entity, frog.blIgrok);
+        Assert.NotEmpty(anna.OnServer.slots);
+        Assert.Equal(0, anna.OnServer.p_s.damage_received);
+        Assert.True(anna.OnServer.Healch > 80, "Her health comes back while the frog sits beside her.");
+    }
+
+    [Fact]
     public void A_hare_minds_its_own_business_until_it_is_hit_and_a_wolf_only_threatens_it()
     {
         var hare = world.Creature("Заяц", Glade.At(1.5f));
