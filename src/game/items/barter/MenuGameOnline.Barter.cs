@@ -11,6 +11,7 @@ public sealed partial class MenuGameOnline
         (inventory_panel.Visible, panel_barter.Visible) = (false, true);
         barterHint.Text = "Выберите, что хотите получить";
         MarkBarterOffer(null);
+        OfferTalk();
     }
 
     /// <summary>Chooses an offer and shows its details.</summary>
@@ -52,6 +53,7 @@ public sealed partial class MenuGameOnline
     {
         panel_barter.Visible = false;
         item_information_ex();
+        OfferTalk();
     }
 
     void MarkBarterOffer(Barter_slot? offer)

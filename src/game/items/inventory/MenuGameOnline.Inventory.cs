@@ -9,8 +9,15 @@ public sealed partial class MenuGameOnline
     /// <summary>Opens or closes the inventory; the shop and the storage close with it.</summary>
     void buttonInventoryToogle()
     {
-        if (inventory_panel.Visible) inventory_panel.Visible = false;
+        if (inventory_panel.Visible) CloseInventory();
         else OpenInventoryBeside(characterPage, "Инвентарь", Icons.Inventory);
+    }
+
+    /// <summary>The shop and the storage close with it, and the character that opened them can be talked to again.</summary>
+    void CloseInventory()
+    {
+        inventory_panel.Visible = false;
+        OfferTalk();
     }
 
     void OpenInventoryBeside(Widget shown, string title, Sprite icon)
@@ -22,6 +29,7 @@ public sealed partial class MenuGameOnline
         shown.Visible = true;
         (inventory_panel.Title.Text, inventory_panel.Icon, inventory_panel.Visible) = (title, icon, true);
         SelectSlot(null);
+        OfferTalk();
     }
 
     /// <summary>Sorts the inventory.</summary>

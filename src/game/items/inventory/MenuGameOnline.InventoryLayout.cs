@@ -37,7 +37,7 @@ public sealed partial class MenuGameOnline
 
     Panel BuildItemWindows()
     {
-        inventory_panel = new TitledWindow("")
+        inventory_panel = new TitledWindow("", CloseInventory)
         {
             Height = ItemWindowHeight,
             Visible = false,

@@ -12,7 +12,11 @@ public sealed partial class MenuGameOnline
     /// <summary>The character that the player stands at.</summary>
     public NPC_Kvest? npc_dialog { get; private set; }
 
-    public void OfferTalkWith(NPC_Kvest person) => (npc_dialog, Interaction_Button.Visible) = (person, true);
+    public void OfferTalkWith(NPC_Kvest person)
+    {
+        npc_dialog = person;
+        OfferTalk();
+    }
 
     public void WalkAwayFromTalk() =>
         (npc_dialog, Interaction_Button.Visible, panel_window_original.Visible) = (null, false, false);

@@ -27,12 +27,24 @@ public sealed class DialogueTests
     [InlineData(Trader, "Не верю", "Магазин")]
     [InlineData(Mehanic, "Покажи, что меняешь", "Выберите, что хотите получить")]
     [InlineData(Storekeeper, "Открой мою ячейку", "Склад")]
-    public void An_answer_opens_a_panel_in_place_of_the_dialogue(CharacterID role, string answer, string panel)
+    public void An_answer_opens_a_panel_in_place_of_the_dialogue_and_no_talk_begins_while_it_is_open(
+        CharacterID role, string answer, string panel)
     {
         using var world = TestWorld.Start();
-        var anna = world.Enter("anna").Talk(role, answer);
+        var anna = world.Enter("anna").Talk(role);
+        var talk = anna.Click("Закрыть").Find("Поговорить").Bounds.Center;
+        anna.Click("Поговорить").Answer(answer).Picture($"talk-covered-{role}");
         Assert.Contains(panel, anna.Texts);
         Assert.Empty(anna.Answers);
+        Assert.False(anna.Shows("Поговорить"));
+
+        anna.Drag(talk, talk);
+        Assert.Contains(panel, anna.Texts);
+        Assert.Empty(anna.Answers);
+
+        anna.Click("Закрыть");
+        Assert.DoesNotContain(panel, anna.Texts);
+        Assert.NotEmpty(anna.Click("Поговорить").Answers);
     }
 
     [Fact]
