@@ -17,10 +17,23 @@ public class GridTests
         anna.Press(anna.Storage[2]);
         Assert.False(anna.Shows("Надеть"));
         anna.Click("Взять").Click(anna.Storage[1], "Взять").Click(anna.Backpack[0], "Положить");
-        anna.AssertItems("-, Нож 1, Шкура 5, Шкура 16, Шкура 20", "Хлеб 20, Бинт 3");
+        anna.AssertItems("-, Нож 1, -, Шкура 20, Шкура 20, Шкура 1", "Хлеб 20, Бинт 3");
 
         anna.Click("Сортировать рюкзак");
         anna.AssertItems("Шкура 20, Шкура 20, Шкура 1, Нож 1", "Хлеб 20, Бинт 3");
+    }
+
+    [Fact]
+    public void Units_that_overflow_a_stack_go_to_the_slots_after_it_and_a_sold_out_item_leaves_bare_labels()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", items: "Нож,1;Шкура,1;Бинт,1;Хлеб,18;", storage: "Хлеб,5;");
+        anna.Open(anna.Hud.sclad_en).Click(anna.Backpack[0], "Положить").Click(anna.Storage[0], "Взять");
+        anna.AssertItems("-, Шкура 1, Бинт 1, Хлеб 20, Хлеб 3", "-, Нож 1");
+
+        anna.Open(anna.Hud.activ_shop).Click(anna.Backpack[1], "Продать").Picture("item-panel-sold-out");
+        anna.AssertItems("-, -, Бинт 1, Хлеб 20, Хлеб 3", "-, Нож 1");
+        Assert.Contains("Цена:", anna.Texts);
     }
 
     [Fact]

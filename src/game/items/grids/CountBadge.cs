@@ -9,6 +9,6 @@ sealed class CountBadge : Label
         (FontSize, Bold, Color, Visible) = (Theme.SmallFont, true, Theme.Text, false);
     }
 
-    /// <summary>0 hides it.</summary>
-    public void Show(int count) => (Text, Visible) = ($"{count}", count > 0);
+    /// <summary>0 hides it, unless it is to be read too.</summary>
+    public void Show(int count, bool zeroToo = false) => (Text, Visible) = ($"{count}", count > 0 || zeroToo);
 }

@@ -20,6 +20,7 @@ public sealed class InventoryMenegerOnline
         slots_sklad = new ItemGrid(columns: 6, rows: 6, () => new SlotCanvas(menu, 64) { sklad_in_inventory = true });
         (slot_Head, slot_Body, slot_Legs) = (Worn(Head), Worn(Body), Worn(Legs));
         (slot_Boots, slot_Wepon, slot_Fast) = (Worn(Boots), Worn(Weapon), Worn(Slot_fast));
+        slot_Fast.Hold(null, 0);
         slots_inventory.Changed += () => Changed?.Invoke();
         slots_sklad.Changed += () => Changed?.Invoke();
 

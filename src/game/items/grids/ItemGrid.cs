@@ -35,7 +35,7 @@ public sealed class ItemGrid
     public bool HasRoomFor(ItemScriptblObjectsOnline item, int units) =>
         slots.Take(regularSize).Any(slot => slot.isEmpty || slot.HasRoomFor(item, units));
 
-    /// <summary>Adds units to the item's first slot; what that cannot take is spread over the grid.</summary>
+    /// <summary>Adds units to the item's first slot; what that cannot take is spread over the slots after it.</summary>
     public void Spread(ItemScriptblObjectsOnline item, int units)
     {
         if (Holding(item).FirstOrDefault() is not { } first || first.HasRoomFor(item, units))
@@ -43,9 +43,12 @@ public sealed class ItemGrid
             AddStack(item, units);
             return;
         }
+        // From the item's first slot on, so that an empty slot before it does not start a second stack.
+        int from = slots.IndexOf(first);
         while (units > 0)
         {
-            var slot = slots.Find(slot => slot.isEmpty || slot.HasRoomFor(item, 1)) ?? AddSlot();
+            int next = slots.FindIndex(from, slot => slot.isEmpty || slot.HasRoomFor(item, 1));
+            var slot = next < 0 ? AddSlot() : slots[next];
             int added = Math.Min(units, item.maximumAmount - slot.amount);
             slot.Hold(item, slot.amount + added);
             units -= added;

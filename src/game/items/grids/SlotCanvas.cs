@@ -62,7 +62,8 @@ public sealed class SlotCanvas : Button
         Name = item?.itemName;
         Backdrop?.Visible = isEmpty;
         SetIcon(item?.icon);
-        itemAmountText.Show(IsInGrid || clothType == ClothTypeOnline.Slot_fast ? amount : 0);
+        // An empty grid or worn place reads nothing, the quick slot reads its 0.
+        itemAmountText.Show(amount, zeroToo: clothType == ClothTypeOnline.Slot_fast);
     }
 
     /// <summary>Whether it holds this item and so many more units would still make one stack.</summary>

@@ -44,8 +44,8 @@ public sealed partial class MenuGameOnline
     {
         MarkSlot(null);
         (name_predmet.Text, image_predmet.Sprite) = ("", InventoryMenegerOnline.sprite_clier);
-        (damag_predmet.Text, healch_predmet.Text, armor_predmet.Text) = ("Урон: ", "Здоровья: ", "Броня: ");
-        (hander_predmet.Text, praise_predmet.Text) = ("Сытость: ", "Цена: ");
+        (damag_predmet.Text, healch_predmet.Text, armor_predmet.Text) = ("Урон:", "Здоровья:", "Броня:");
+        (hander_predmet.Text, praise_predmet.Text) = ("Сытость:", "Цена:");
     }
 
     void MarkSlot(SlotCanvas? selected)
