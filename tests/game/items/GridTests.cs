@@ -48,6 +48,34 @@ public class GridTests
     }
 
     [Fact]
+    public void Nothing_is_put_on_quick_slotted_or_moved_while_the_server_may_be_spending_it()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", coins: 5000,
+            items: "Бинт,1;Нож,1;Металлолом,20;Ветошь,10;Костяная пластина,8;", storage: "Хлеб,1;");
+        anna.OnServer.Healch = 50;
+        world.Settle();
+        anna.Line.RoundTrip = TimeSpan.FromSeconds(1);
+
+        // Each second step follows the first at once, well before the answer.
+        anna.Click("Инвентарь").Press(Carried(anna, "Бинт")).Press("Использовать").Press("В быстрый слот");
+        world.Wait(2);
+        anna.AssertItems("-, Нож 1, Металлолом 20, Ветошь 10, Костяная пластина 8", "Хлеб 1");
+
+        anna.Open(anna.Hud.activ_shop).Press(Carried(anna, "Нож")).Press("Продать").Press("Закрыть").Press("Инвентарь")
+            .Press(Carried(anna, "Нож")).Press("Надеть");
+        world.Wait(2);
+        anna.AssertItems("-, -, Металлолом 20, Ветошь 10, Костяная пластина 8", "Хлеб 1");
+
+        anna.Open(anna.Hud.panel_barter_en).Press("Каска").Press("Обменять");
+        anna.Open(anna.Hud.sclad_en).Press(Carried(anna, "Ветошь")).Press("Положить");
+        world.Wait(2);
+        anna.AssertItems("Каска 1", "Хлеб 1");
+    }
+
+    static SlotCanvas Carried(TestClient client, string item) => client.Backpack.First(slot => slot.item?.itemName == item);
+
+    [Fact]
     public void A_hand_in_takes_its_count_from_the_slots_that_hold_the_item()
     {
         using var world = TestWorld.Start();
