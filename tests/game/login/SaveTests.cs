@@ -63,6 +63,34 @@ public sealed class SaveTests : IDisposable
         AssertNothingLost(first.LogIn("anna"));
     }
 
+    /// <remarks>
+    /// The save falls due 10 s after the drop. The check takes 2 s, then the takeover builds the new object after 2 s
+    /// more and loads the slots after 2 s and 2 s: the save falls due before the object, or amid the loads.
+    /// </remarks>
+    [Theory]
+    [InlineData(6.5f)]
+    [InlineData(5)]
+    public void A_delayed_save_that_falls_due_during_a_takeover_waits_for_it_and_is_stopped(float after)
+    {
+        var anna = EnterAndEarn();
+        world.Enter("boris");
+        world.Manager.CreateGroup("anna", "Отряд");
+        world.Manager.InviteToGroup("anna", "boris", "Отряд");
+        world.Manager.JoinGroup("boris", "Отряд");
+        anna.Disconnect();
+        world.Wait(after);
+        anna.BeginLogIn("anna");
+        world.Until(() => anna.IsPlaying);
+        world.Wait(30);
+
+        Assert.Equal(["anna", "boris"], world.Manager.playerInfos.Select(info => info.playerName).Order());
+        Assert.Empty(world.Manager.Unsaved);
+        Assert.True(anna.OnServer.Net.TakesCommands);
+        var party = Assert.Single(world.Manager.GetAllGroups());
+        Assert.Equal(("anna", "anna boris"), (party.Leader, string.Join(' ', party.Members)));
+        AssertNothingLost(anna);
+    }
+
     [Fact]
     public void One_players_return_does_not_stop_anothers_save()
     {
