@@ -43,6 +43,42 @@ public sealed class EntryTests : IDisposable
         Assert.Single(world.Manager.playerInfos);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_way_in_pauses_2_s_before_the_check_the_character_and_each_of_its_two_loads(bool takesOver)
+    {
+        world.Register("anna", items: "Шкура,3;", storage: "Факел,2;");
+        var old = takesOver ? world.Launch().LogIn("anna").OnServer : null;
+        var (client, answers) = world.Bare();
+        int asked = LoginsAsked();
+        client.Send(new check("anna", TestWorld.Password, 1, false));
+        world.Wait(1.9f);
+        Assert.Equal(asked, LoginsAsked());
+        world.Wait(0.2f);
+        Assert.Equal(asked + 1, LoginsAsked());
+        world.Until(() => answers.Count > 0);
+
+        if (takesOver) client.Send(new Reconnection("anna", null));
+        else client.Send(new StartGame("anna", TestWorld.Password));
+        // 0: nothing built yet, 1: the character, 2: and its inventory, 3: and its storage, and it is in the world.
+        foreach (var (seconds, stage) in new[] { (1.9f, 0), (0.2f, 1), (1.8f, 1), (0.2f, 2), (1.8f, 2), (0.2f, 3) })
+        {
+            world.Wait(seconds);
+            Assert.Equal(stage, Stage());
+        }
+
+        int LoginsAsked() => world.Backend.Requests.Count(request => request.Path.EndsWith("/Login.php"));
+
+        int Stage() => world.Characters.Find(character => character != old) switch
+        {
+            null => 0,
+            { slots.Count: 0 } => 1,
+            { slots_sklad.Count: 0 } => 2,
+            var built => world.Manager.InWorld("anna") == built ? 3 : -1,
+        };
+    }
+
     [Fact]
     public void An_entry_waits_for_a_server_that_is_still_loading()
     {

@@ -70,6 +70,7 @@ public sealed class CreatureTests : IDisposable
 
         anna.Press("Обыскать");
         world.Wait(1);
+        anna.Picture("search-beside-a-frog");
         // A strike of nothing, whoever deals it, changes nothing either.
         world.OnServer(() => anna.OnServer.cmd_Damage_(0));
         for (int i = 0; i < 150; i++, world.Step()) struck |= frog.atack;
