@@ -14,7 +14,7 @@ public sealed partial class MenuGameOnline
     }
 
     /// <summary>The shop and the storage close with it, and the character that opened them can be talked to again.</summary>
-    void CloseInventory()
+    public void CloseInventory()
     {
         inventory_panel.Visible = false;
         OfferTalk();

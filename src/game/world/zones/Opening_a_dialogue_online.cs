@@ -53,7 +53,7 @@ public sealed partial class Opening_a_dialogue_online : NetComponent, ITriggerLi
         if (other.Tag == Tags.TalkingCharacter) meny_game_online?.WalkAwayFromTalk();
         if (other.Tag is Tags.Corpse or Tags.Bonfire) O_p.bl_game_obg = null;
         // One that is emptied or rots away under the player's feet is no reason to close anything.
-        if (other is { Tag: Tags.Corpse, IsDestroyed: false }) meny_game_online?.inventory_panel.Visible = false;
+        if (other is { Tag: Tags.Corpse, IsDestroyed: false }) meny_game_online?.CloseInventory();
     }
 
     static bool IsSearchable(Entity? thing) => thing is { IsDestroyed: false, Tag: Tags.Corpse or Tags.Bonfire };
