@@ -108,7 +108,10 @@ public sealed partial class NPC_Aggressive : ITriggerListener
         if (!atack) return;
         perezar += seconds;
         // Fifty steps of 0.02 add up to a hair less than 1.
-        if (perezar >= kind.interval_attack - 0.001f) (perezar, atack) = (0, false);
+        if (perezar < kind.interval_attack - 0.001f) return;
+        (perezar, atack) = (0, false);
+        // One that struck and lost its target where it stands would otherwise freeze in its strike.
+        if (blIgrok is null) calm = true;
     }
 
     void Chase(Entity target)
@@ -130,7 +133,7 @@ public sealed partial class NPC_Aggressive : ITriggerListener
         Agent.IsStopped = true;
         Face(target.Position);
         // One that does no harm just sits beside what it has run after.
-        if (!atack) (run, calm) = (false, true);
+        if (!Harms) (run, calm) = (false, true);
     }
 
     void GiveUp() => (blIgrok, isAttacked) = (null, false);

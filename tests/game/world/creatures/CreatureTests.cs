@@ -58,6 +58,18 @@ public sealed class CreatureTests : IDisposable
     }
 
     [Fact]
+    public void A_wolf_whose_target_is_taken_away_in_mid_strike_calms_down_once_the_strike_is_over()
+    {
+        world.Creature("Заяц", Glade.At(3));
+        var wolf = world.Creature("Волк", Glade.At(4.5f));
+        world.Until(() => wolf.atack);
+
+        world.OnServer(() => anna.OnServer.Entity.Position = Glade.At(-30));
+        world.Wait(1.5f);
+        Assert.True(wolf is { blIgrok: null, atack: false, run: false, calm: true });
+    }
+
+    [Fact]
     public void A_frog_that_does_no_harm_never_strikes_and_lets_its_attacker_search_beside_it()
     {
         world.Corpse("Волк", Glade.Middle);
