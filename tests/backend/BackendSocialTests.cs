@@ -50,6 +50,17 @@ public sealed class BackendSocialTests : BackendTest
     }
 
     [Fact]
+    public async Task Strangers_who_ask_take_no_place_of_her_own()
+    {
+        await RegisterAll(["anna", "boris", .. Numbered("stranger", 25)]);
+        foreach (string stranger in Numbered("stranger", 25)) Assert.Equal(Asked, await Ask(stranger, "anna"));
+
+        Assert.Equal(Asked, await Ask("anna", "boris"));
+        Assert.Equal("Заявка принята", await Respond("anna", "stranger0", 1));
+        Assert.Equal("boris", (await Lists("anna"))[2]);
+    }
+
+    [Fact]
     public async Task Profile_and_rating_show_what_is_public_and_no_more()
     {
         await RegisterAll("anna", "boris", "vera");

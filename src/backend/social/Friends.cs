@@ -13,6 +13,9 @@ static class Friends
     const string Outgoing = "asker = @player AND NOT accepted";
     const string WithOther = "(asker = @player AND asked = @other OR asker = @other AND asked = @player)";
 
+    /// <summary>What takes a place of the limit: other people's requests take none, or strangers could fill it.</summary>
+    const string Mine = $"{Friend} OR {Outgoing}";
+
     public static void Map(Routes routes)
     {
         MapList("friend_list", Friend, "У вас нет друзей или все запросы на добавление в друзья ожидают подтверждения");
@@ -38,7 +41,7 @@ static class Friends
         if (db.FindPlayer(request.Text("friend_name")) is not { } other || other == player)
             return "Такого пользователя не существует";
         if (Count(db, WithOther, player, other) > 0) return "Вы уже являетесь друзьями";
-        if (Count(db, Any, player) >= Limit) return LimitReached;
+        if (Count(db, Mine, player) >= Limit) return LimitReached;
 
         db.Execute("INSERT INTO friendships (asker, asked) VALUES (@player, @other)", new { player, other });
         return "Игрок успешно добавлен в друзья";
@@ -57,8 +60,7 @@ static class Friends
             return "Заявка отклонена";
         }
 
-        // Other people's requests take no place here, or a popular player could accept none of them.
-        if (Count(db, $"{Friend} OR {Outgoing}", player) >= Limit) return LimitReached;
+        if (Count(db, Mine, player) >= Limit) return LimitReached;
         db.Execute($"UPDATE friendships SET accepted = 1 WHERE {pending}", new { player, other });
         return "Заявка принята";
     }
