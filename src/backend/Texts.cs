@@ -8,13 +8,19 @@ static class Texts
     /// <summary>The longest letter or description.</summary>
     public const int LongestProse = 500;
 
-    /// <summary>Names travel unescaped in lists and are shown as markup: no separators, no tags.</summary>
+    /// <summary>
+    /// Names travel unescaped in lists and are shown as markup: no separators, no tags. Nor any character that draws
+    /// nothing, which would let a name pass for another.
+    /// </summary>
     public static bool IsName(string text, int shortest, int longest) =>
-        text.Length >= shortest && text.Length <= longest
+        text.Length >= shortest && text.Length <= longest && !NameSkeleton.HasInvisible(text)
         && !text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c) || c is ',' or ';' or '|' or '<' or '>');
 
     /// <summary>The same for two names that differ only in case.</summary>
     public static string Key(string name) => name.ToUpperInvariant();
+
+    /// <summary>The same for two names that a player cannot tell apart on a screen, case aside.</summary>
+    public static string LookAlikeKey(string name) => NameSkeleton.Of(Key(name));
 
     extension(TimeProvider time)
     {

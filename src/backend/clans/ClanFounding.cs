@@ -7,6 +7,7 @@ namespace Backwoods.Backend;
 sealed class ClanFounding(TimeProvider time)
 {
     const int ShortestName = 5, LongestName = 15;
+    const string Taken = "Клан с таким именем уже существует";
 
     public void Map(Routes routes)
     {
@@ -18,14 +19,18 @@ sealed class ClanFounding(TimeProvider time)
     {
         long founder = db.Player(request.Text("leaderName"));
         string name = request.Text("clanName");
+        string skeleton = Texts.LookAlikeKey(name);
         if (Clan.Of(db, founder) != null) return Clan.AlreadyAMember;
+        if (db.ExecuteScalar<bool>("SELECT 1 FROM clans WHERE name_skeleton = @skeleton", new { skeleton }))
+            return Taken;
         if (!Texts.IsName(name, ShortestName, LongestName))
             return "Имя клана должно содержать от 5 до 15 символов и не должно содержать пробелов";
 
-        int founded = db.Execute(
-            "INSERT INTO clans (name, name_key, founded) VALUES (@name, @key, @today) ON CONFLICT DO NOTHING",
-            new { name, key = Texts.Key(name), today = time.Today });
-        if (founded == 0) return "Клан с таким именем уже существует";
+        int founded = db.Execute("""
+            INSERT INTO clans (name, name_key, name_skeleton, founded) VALUES (@name, @key, @skeleton, @today)
+            ON CONFLICT DO NOTHING
+            """, new { name, key = Texts.Key(name), skeleton, today = time.Today });
+        if (founded == 0) return Taken;
 
         Clan.Named(db, name)!.Admit(db, founder, Privilege.Leader);
         return "Клан успешно создан";

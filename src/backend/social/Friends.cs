@@ -13,7 +13,7 @@ static class Friends
     const string Outgoing = "asker = @player AND NOT accepted";
     const string WithOther = "(asker = @player AND asked = @other OR asker = @other AND asked = @player)";
 
-    /// <summary>What takes a place of the limit: other people's requests take none, or strangers could fill it.</summary>
+    /// <summary>What takes a place of the limit. Others' requests take none, or strangers could fill it.</summary>
     const string Mine = $"{Friend} OR {Outgoing}";
 
     public static void Map(Routes routes)

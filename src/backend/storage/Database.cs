@@ -9,7 +9,7 @@ namespace Backwoods.Backend;
 sealed class Database : IAsyncDisposable
 {
     const string FileName = "backwoods.db";
-    const int SchemaVersion = 1;
+    const int SchemaVersion = 2;
 
     readonly SqliteConnection connection;
     readonly SemaphoreSlim turn = new(1);
@@ -76,6 +76,30 @@ sealed class Database : IAsyncDisposable
         foreach (string part in (string[])[file, $"{file}-wal", $"{file}-shm"]) PrivateFiles.KeepToOwner(part);
     }
 
+    /// <summary>
+    /// Gives a file of the first version the look of every login and clan name, which tells a new name that passes
+    /// for an old one.
+    /// </summary>
+    static void KeepSkeletons(SqliteConnection connection)
+    {
+        connection.Execute("""
+            ALTER TABLE players ADD COLUMN login_skeleton TEXT NOT NULL DEFAULT '';
+            ALTER TABLE clans ADD COLUMN name_skeleton TEXT NOT NULL DEFAULT '';
+            """);
+        foreach (var (id, login) in connection.Query<(long, string)>("SELECT id, login FROM players").ToList())
+            connection.Execute(
+                "UPDATE players SET login_skeleton = @skeleton WHERE id = @id",
+                new { id, skeleton = Texts.LookAlikeKey(login) });
+        foreach (var (id, name) in connection.Query<(long, string)>("SELECT id, name FROM clans").ToList())
+            connection.Execute(
+                "UPDATE clans SET name_skeleton = @skeleton WHERE id = @id",
+                new { id, skeleton = Texts.LookAlikeKey(name) });
+        connection.Execute("""
+            CREATE INDEX players_by_skeleton ON players (login_skeleton);
+            CREATE INDEX clans_by_skeleton ON clans (name_skeleton);
+            """);
+    }
+
     static void PrepareSchema(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
@@ -84,6 +108,10 @@ sealed class Database : IAsyncDisposable
         {
             using var schema = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream("schema.sql")!);
             connection.Execute(schema.ReadToEnd());
+        }
+        else if (version == 1)
+        {
+            KeepSkeletons(connection);
         }
         else if (version != SchemaVersion)
         {

@@ -1,10 +1,13 @@
 -- Columns that the game reads are named like the keys of its JSON records.
 -- A "_key" column holds its text in capitals, because SQLite's own NOCASE does not fold Cyrillic.
+-- A "_skeleton" column holds it as it looks, so that a new name cannot pass for one already there. It is not
+-- unique: names stored before it was kept may look alike, and they stay as they are.
 
 CREATE TABLE players (
   id INTEGER PRIMARY KEY,
   login TEXT NOT NULL UNIQUE,
   login_key TEXT NOT NULL UNIQUE,
+  login_skeleton TEXT NOT NULL DEFAULT '',
   password_hash TEXT NOT NULL,
   email TEXT NOT NULL DEFAULT '',
   email_key TEXT UNIQUE,
@@ -43,6 +46,8 @@ CREATE TABLE players (
   fast TEXT NOT NULL DEFAULT '',
   col_slot_fast INTEGER NOT NULL DEFAULT 0
 ) STRICT;
+
+CREATE INDEX players_by_skeleton ON players (login_skeleton);
 
 CREATE TABLE items (
   player INTEGER NOT NULL REFERENCES players,
@@ -106,6 +111,7 @@ CREATE TABLE clans (
   id INTEGER PRIMARY KEY,
   name TEXT NOT NULL UNIQUE,
   name_key TEXT NOT NULL UNIQUE,
+  name_skeleton TEXT NOT NULL DEFAULT '',
   founded TEXT NOT NULL,
   gold INTEGER NOT NULL DEFAULT 0 CHECK (gold >= 0),
   -- The levels of the skills.
@@ -114,6 +120,8 @@ CREATE TABLE clans (
   regeneration INTEGER NOT NULL DEFAULT 0,
   replenishment INTEGER NOT NULL DEFAULT 0
 ) STRICT;
+
+CREATE INDEX clans_by_skeleton ON clans (name_skeleton);
 
 -- The order of the ids is the order of joining.
 CREATE TABLE members (

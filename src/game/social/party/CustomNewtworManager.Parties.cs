@@ -11,6 +11,9 @@ public sealed partial class CustomNewtworManager
         /// <summary>The id that the founder typed.</summary>
         public string GroupID => groupId;
 
+        /// <summary>What the id looks like: no new party may have an id that passes for this one.</summary>
+        public string Skeleton { get; } = NameSkeleton.Of(groupId);
+
         /// <summary>In the order of joining.</summary>
         public List<string> Members { get; } = [founder];
 

@@ -9,7 +9,7 @@ public sealed partial class CustomNewtworManager
     /// <summary>Founds a party with the caller as its leader.</summary>
     public string CreateGroup(string caller, string groupId)
     {
-        if (groups.ContainsKey(groupId))
+        if (groups.ContainsKey(groupId) || PassesForAParty(groupId))
         {
             Log.Warning(PartyAnswers.IdTaken);
             return PartyAnswers.IdTaken;
@@ -104,8 +104,16 @@ public sealed partial class CustomNewtworManager
         }
     }
 
-    /// <summary>An id reaches other players' screens, so it is one short line.</summary>
-    static bool IsPartyId(string text) => text.Length <= SerializableGroup.LongestId && !text.Any(char.IsControl);
+    /// <summary>An id reaches other players' screens: one short line, every character of which shows.</summary>
+    static bool IsPartyId(string text) =>
+        text.Length <= SerializableGroup.LongestId && !NameSkeleton.HasInvisible(text);
+
+    /// <summary>Whether an id looks like one of a party there is: the invited could not tell them apart.</summary>
+    bool PassesForAParty(string groupId)
+    {
+        string skeleton = NameSkeleton.Of(groupId);
+        return SerializableGroups.Any(party => party.Skeleton == skeleton);
+    }
 
     bool HasEnoughParties(string playerName) => PartiesOf(playerName).Count() >= MostPartiesPerPlayer;
 }

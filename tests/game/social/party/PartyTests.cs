@@ -156,6 +156,36 @@ public sealed class PartyTests : IDisposable
         leader.Click("Пригласить").Dismiss(answer);
     }
 
+    [Fact]
+    public void An_id_that_passes_for_a_party_there_is_is_taken()
+    {
+        var (anna, boris) = (world.Enter("anna"), world.Enter("boris"));
+        foreach (string id in LookAlikeNames.Taken) Gather(id, anna);
+
+        var wrong = new List<string>();
+        foreach (string lookAlike in LookAlikeNames.LookAlikes())
+            if (Answer(lookAlike) is var answer and not "Группа с таким названием уже существует.")
+                wrong.Add($"{LookAlikeNames.Shown(lookAlike)}: {answer}");
+        foreach (string id in LookAlikeNames.NewWithInvisible())
+            if (Answer(id) is var answer and not "Название группы не подходит")
+                wrong.Add($"{LookAlikeNames.Shown(id)}: {answer}");
+        Assert.Empty(wrong);
+        Assert.Equal(LookAlikeNames.Taken, world.Manager.GetAllGroups().Select(party => party.GroupID));
+
+        // Ids keep their case, as they always have.
+        Gather("Aeopcxy", boris);
+
+        string? Answer(string id)
+        {
+            boris.Player.ToServer.CreateGroup(id);
+            world.Settle();
+            string? answer = boris.Find("Понятно").Nearest<MessageBox>()?.VisibleSubtree()
+                .Select(part => $"{part}").FirstOrDefault(text => text.StartsWith("Групп") || text.StartsWith("Назв"));
+            boris.Click("Понятно");
+            return answer;
+        }
+    }
+
     static void Gather(string id, TestClient founder, params TestClient[] others)
     {
         founder.Player.ToServer.CreateGroup(id);
