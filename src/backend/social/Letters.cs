@@ -101,6 +101,11 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
             is not { } coins)
             return Verdict("Сообщение не найдено или игрок не является получателем.");
 
+        // The game server says how many more coins the receiver can hold; a letter with more keeps them.
+        if (request.OptionalNumber("max_mony") is { } room && coins > room
+            && db.ExecuteScalar<bool>("SELECT NOT coins_taken FROM letters WHERE id = @id", letter))
+            return Verdict("Кошелек получателя полон.");
+
         return db.Execute("UPDATE letters SET coins_taken = 1 WHERE id = @id AND NOT coins_taken", letter) > 0
             ? Verdict("Поле give_mony успешно обновлено.", coins)
             : Verdict("Награда уже получена.");

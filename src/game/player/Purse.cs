@@ -9,6 +9,12 @@ public sealed class Purse(Online_Player owner)
     /// <summary>How long a takeover or a stopping server waits for the backend's word on coins, in seconds.</summary>
     const float Patience = 30;
 
+    /// <summary>The most coins a player can hold.</summary>
+    public const int Largest = int.MaxValue;
+
+    /// <summary>What the player reads where coins are refused for a full purse.</summary>
+    public const string Full = "В кошельке нет места для этих монет";
+
     int requestsOut;
     Purse? heir;
     Purse? forebear;
@@ -23,12 +29,25 @@ public sealed class Purse(Online_Player owner)
         return true;
     }
 
+    /// <summary>How many more coins the purse takes.</summary>
+    public int Room => heir?.Room ?? Largest - owner.Mony;
+
+    /// <summary>
+    /// Adds coins. What sells or takes coins asks <see cref="Room"/> first and refuses what does not fit: coins beyond
+    /// the largest amount are lost, and the log says so.
+    /// </summary>
     public void Earn(long coins)
     {
         if (coins <= 0) return;
         if (heir is not null) heir.Earn(coins);
-        else if (!owner.IsDestroyed) owner.Mony = (int)Math.Min(owner.Mony + coins, int.MaxValue);
-        else owner.Peer.Log.Error($"Ответ опоздал: игрок {owner.nickNameText} уже сохранен и не получил {coins} монет");
+        else if (owner.IsDestroyed)
+            owner.Peer.Log.Error($"Ответ опоздал: игрок {owner.nickNameText} уже сохранен и не получил {coins} монет");
+        else
+        {
+            if (coins > Room)
+                owner.Peer.Log.Error($"Кошелек игрока {owner.nickNameText} полон: {coins - Room} монет пропало");
+            owner.Mony = (int)Math.Min(owner.Mony + coins, Largest);
+        }
     }
 
     /// <summary>

@@ -84,12 +84,22 @@ public class TradeTests
     }
 
     [Fact]
-    public void Coins_do_not_wrap_around()
+    public void A_sale_that_a_full_purse_cannot_hold_is_refused_and_one_that_fits_it_exactly_is_not()
     {
         using var world = TestWorld.Start();
-        var anna = world.Enter("anna", coins: int.MaxValue - 1, items: "Шкура,1;");
+        var anna = world.Enter("anna", coins: int.MaxValue - 7, items: "Шкура,2;");
         anna.OnServer.p_s.earned_from_sales = int.MaxValue - 1;
-        anna.Open(anna.Hud.activ_shop).Click("Шкура", "Продать");
+        anna.Open(anna.Hud.activ_shop).Click("Шкура", "Продать").Picture("shop-purse-full");
+        anna.Dismiss("В кошельке нет места для этих монет");
+        anna.Player.ToServer.sell_item("Шкура", 0, false);
+        world.Settle();
+        Assert.Equal(int.MaxValue - 7, anna.Player.Mony);
+        anna.AssertItems("Шкура 2");
+
+        anna.OnServer.Purse.TrySpend(1);
+        anna.Click("Шкура", "Продать");
+        world.Settle();
         Assert.Equal((int.MaxValue, int.MaxValue), (anna.Player.Mony, anna.OnServer.p_s.earned_from_sales));
+        anna.AssertItems("Шкура 1");
     }
 }

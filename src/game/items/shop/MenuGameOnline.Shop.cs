@@ -40,6 +40,11 @@ public sealed partial class MenuGameOnline
     void sell_item_button()
     {
         if (slot is not { item: { } item }) return;
+        if (item.selling_price > Purse.Largest - O_p.Mony)
+        {
+            Notify(Purse.Full);
+            return;
+        }
         invent_meneg_online.AwaitAnswer(item);
         O_p.ToServer.sell_item(item.itemName, slot.slot_id, slot.sklad_in_inventory);
     }

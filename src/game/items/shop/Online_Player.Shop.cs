@@ -16,11 +16,12 @@ public sealed partial class Online_Player
         GiveItem(name_item);
     }
 
-    /// <summary>Sells one unit.</summary>
+    /// <summary>Sells one unit, unless its price would not fit in the purse.</summary>
     [Command(12)]
     void sell_item(string name_item, int idSlot, bool isFromSklad) =>
         SpendOneUnit(name_item, idSlot, isFromSklad, item =>
         {
+            if (item.selling_price > Purse.Room) return false;
             Purse.Earn(item.selling_price);
             CountCoins(ref p_s.earned_from_sales, item.selling_price);
             return true;

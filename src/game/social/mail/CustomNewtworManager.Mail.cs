@@ -33,11 +33,12 @@ public sealed partial class CustomNewtworManager
         conn, WebRequest.Form("/scripts/mail_system/mail_delete.php", ("username", Username), ("id", id)),
         (player, reply) => player.ToOwner.Mail_massage_delete_1(reply, id), FailureLine.LabelledError);
 
-    /// <summary>Empties a letter of its coins.</summary>
+    /// <summary>Empties a letter of its coins, unless they are more than the receiver's purse has room for.</summary>
     /// <returns>The coins that the backend gave out, which are now the receiver's due.</returns>
-    public async Task<int> Mail_take(Connection conn, string name, int id)
+    public async Task<int> Mail_take(Connection conn, string name, int id, int room)
     {
-        var request = WebRequest.Form("/scripts/mail_system/Mail_take.php", ("id", id), ("receiver_username", name));
+        var request = WebRequest.Form(
+            "/scripts/mail_system/Mail_take.php", ("id", id), ("receiver_username", name), ("max_mony", room));
         var failure = FailureLine.LabelledError with { IfDone = $"игрок {name} не получил монеты из письма {id}" };
         string? answered = await Relay(conn, request, Answer, failure);
         return Json.Read<RewardResponse>(answered ?? "") is { message: MailAnswers.CoinsTaken } taken ? taken.mony : 0;

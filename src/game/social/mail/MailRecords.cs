@@ -25,6 +25,7 @@ static class MailAnswers
     public const string SendingFailed = "Ошибка отправки почты";
     public const string NoLetters = "Сообщения не найдены";
     public const string CoinsTaken = "Поле give_mony успешно обновлено.";
+    public const string PurseFull = "Кошелек получателя полон.";
     public const string DeleteIncomplete = "Отсутствуют обязательные параметры: имя пользователя или ID сообщения";
 
     public static bool IsSendRefusal(string text) => text
@@ -41,7 +42,8 @@ static class MailAnswers
         or "Некорректные данные."
         or "Сообщение не найдено или игрок не является получателем."
         or "Ошибка обновления поля give_mony."
-        or "Награда уже получена.";
+        or "Награда уже получена."
+        or PurseFull;
 
     public static bool IsDeletion(string text) => text
         is "Письмо отправителя успешно удалено"

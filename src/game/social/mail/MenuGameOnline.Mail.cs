@@ -81,14 +81,20 @@ public sealed partial class MenuGameOnline
         if (info == MailAnswers.Sent || MailAnswers.IsSendRefusal(info)) Notify(info);
     }
 
-    /// <summary>Takes a letter's coins.</summary>
-    void Mail_take(int id) => O_p.ToServer.Mail_take(id);
+    /// <summary>Takes a letter's coins, if the purse has room for them.</summary>
+    void Mail_take(int id)
+    {
+        var letter = LetterRows.FirstOrDefault(row => row.Letter.id == id)?.Letter;
+        if (letter?.mony > Purse.Largest - O_p.Mony) Notify(Purse.Full);
+        else O_p.ToServer.Mail_take(id);
+    }
 
     /// <summary>Notes that a letter's coins were taken. It can be deleted once it is opened again.</summary>
     public void Mail_take_1(string info, int id)
     {
         string message = Json.Read<RewardResponse>(info)?.message ?? "";
         if (MailAnswers.IsTakeVerdict(message)) Log.Info(message);
+        if (message == MailAnswers.PurseFull) Notify(Purse.Full);
         if (message == MailAnswers.CoinsTaken)
             foreach (var row in LetterRows.Where(row => row.Letter.id == id)) row.MarkCoinsTaken();
         buttonZabrat.Visible = false;

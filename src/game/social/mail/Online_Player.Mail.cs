@@ -26,7 +26,8 @@ public sealed partial class Online_Player
 
     /// <summary>Takes the coins of a letter.</summary>
     [Command(26)]
-    void Mail_take(int id) => Purse.Track(async () => Purse.Earn(await Manager.Mail_take(Owner!, nickNameText, id)));
+    void Mail_take(int id) =>
+        Purse.Track(async () => Purse.Earn(await Manager.Mail_take(Owner!, nickNameText, id, Purse.Room)));
 
     /// <summary>Answers the sending of a letter.</summary>
     [Targeted(88)]

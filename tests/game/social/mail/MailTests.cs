@@ -35,6 +35,27 @@ public sealed class MailTests : IDisposable
     }
 
     [Fact]
+    public void Coins_that_a_full_purse_cannot_hold_stay_in_their_letter()
+    {
+        var (anna, boris) = (world.Enter("anna", coins: 150), world.Enter("boris", coins: int.MaxValue - 149));
+        anna.Click("Журнал", "Почта", "Написать");
+        Write(anna, "boris", "Держи", "150").Click("Отправить").Dismiss(Sent);
+
+        boris.Click("Журнал", "Почта", "anna", "Забрать").Picture("mail-purse-full");
+        boris.Dismiss("В кошельке нет места для этих монет");
+        int id = boris.Widgets.OfType<mail_information>().Single().Letter.id;
+        boris.Player.ToServer.Mail_take(id);
+        boris.Dismiss("В кошельке нет места для этих монет");
+        Assert.Equal(int.MaxValue - 149, boris.Player.Mony);
+
+        boris.OnServer.Purse.TrySpend(1);
+        boris.Click("Обновить", "anna", "Забрать");
+        world.Settle();
+        Assert.Equal(int.MaxValue, boris.Player.Mony);
+        Assert.True(boris.Click("anna").Shows("Удалить"));
+    }
+
+    [Fact]
     public void Deleting_everything_spares_invitations_and_letters_whose_coins_wait()
     {
         var (anna, boris) = (world.Enter("ЩЩЩЩЩЩЩЩЩЩЩЩ", coins: 999_999_999), world.Enter("boris"));
