@@ -23,12 +23,13 @@ static class NameSkeleton
     public static string Of(string name)
     {
         var skeleton = new StringBuilder(name.Length);
+        Span<char> pair = stackalloc char[2];
         foreach (var rune in name.EnumerateRunes())
         {
             if (IsInvisible(rune)) continue;
             if (Rune.IsWhiteSpace(rune)) skeleton.Append(' ');
-            else if (rune.IsBmp && LatinTwin((char)rune.Value) is { } twin) skeleton.Append(twin);
-            else skeleton.Append(rune.ToString());
+            else if (!rune.IsBmp) skeleton.Append(pair[..rune.EncodeToUtf16(pair)]);
+            else skeleton.Append(LatinTwin((char)rune.Value) ?? (char)rune.Value);
         }
         return skeleton.ToString();
     }

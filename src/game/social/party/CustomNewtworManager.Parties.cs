@@ -25,6 +25,9 @@ public sealed partial class CustomNewtworManager
     /// <summary>The parties by id, in the order of their founding.</summary>
     readonly OrderedDictionary<string, SerializableGroup> groups = [];
 
+    /// <summary>What the ids of the parties look like. No two parties look alike, so each is here once.</summary>
+    readonly HashSet<string> partyLooks = [];
+
     /// <summary>The same parties without their ids.</summary>
     IReadOnlyList<SerializableGroup> SerializableGroups => groups.Values;
 
@@ -59,9 +62,21 @@ public sealed partial class CustomNewtworManager
         foreach (var party in PartiesOf(playerName).ToList())
         {
             party.Members.Remove(playerName);
-            if (party.Members.Count == 0) groups.Remove(party.GroupID);
+            if (party.Members.Count == 0) RemoveParty(party);
             else if (party.Leader == playerName) AppointPartyLeader(party, party.Members[0]);
         }
+    }
+
+    void AddParty(SerializableGroup party)
+    {
+        groups[party.GroupID] = party;
+        partyLooks.Add(party.Skeleton);
+    }
+
+    void RemoveParty(SerializableGroup party)
+    {
+        groups.Remove(party.GroupID);
+        partyLooks.Remove(party.Skeleton);
     }
 
     void AppointPartyLeader(SerializableGroup party, string member)

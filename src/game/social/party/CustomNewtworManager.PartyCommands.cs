@@ -17,7 +17,7 @@ public sealed partial class CustomNewtworManager
         if (!IsPartyId(groupId)) return PartyAnswers.IdUnfit;
         if (HasEnoughParties(caller)) return PartyAnswers.TooMany;
 
-        groups[groupId] = new SerializableGroup(groupId, caller);
+        AddParty(new SerializableGroup(groupId, caller));
         TellParties(caller);
         return PartyAnswers.Created;
     }
@@ -96,7 +96,7 @@ public sealed partial class CustomNewtworManager
         }
         if (party.Leader != caller) return;
 
-        groups.Remove(groupId);
+        RemoveParty(party);
         foreach (string member in party.Members)
         {
             FindPlayerByName(member)?.ToOwner.DeleteGroup_1(PartyAnswers.Deleted);
@@ -109,11 +109,7 @@ public sealed partial class CustomNewtworManager
         text.Length <= SerializableGroup.LongestId && !NameSkeleton.HasInvisible(text);
 
     /// <summary>Whether an id looks like one of a party there is: the invited could not tell them apart.</summary>
-    bool PassesForAParty(string groupId)
-    {
-        string skeleton = NameSkeleton.Of(groupId);
-        return SerializableGroups.Any(party => party.Skeleton == skeleton);
-    }
+    bool PassesForAParty(string groupId) => partyLooks.Contains(NameSkeleton.Of(groupId));
 
     bool HasEnoughParties(string playerName) => PartiesOf(playerName).Count() >= MostPartiesPerPlayer;
 }

@@ -172,8 +172,11 @@ public sealed class PartyTests : IDisposable
         Assert.Empty(wrong);
         Assert.Equal(LookAlikeNames.Taken, world.Manager.GetAllGroups().Select(party => party.GroupID));
 
-        // Ids keep their case, as they always have.
+        // Ids keep their case, as they always have, and a deleted party's look is free again.
         Gather("Aeopcxy", boris);
+        anna.Player.ToServer.DeleteGroup("aeopcxy");
+        anna.Dismiss("Группа в которой вы находились была удалена");
+        Gather("аеорсху", boris);
 
         string? Answer(string id)
         {
