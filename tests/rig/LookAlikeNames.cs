@@ -34,6 +34,7 @@ static class LookAlikeNames
         }
         for (int i = 0; i < CapitalsOnly.Length; i++)
             yield return Swap(CapitalsOnly, i, CyrillicCapitals[i]);
+        yield return Swap(Latin, 2, '\u03BF');
         foreach (char invisible in Invisible) yield return Latin.Insert(3, $"{invisible}");
         yield return $"\u200B{Latin}\u202E";
         yield return $"{Cyrillic[..5]}\u2066{Cyrillic[5..]}\u2069";

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -16,6 +17,13 @@ namespace Backwoods.Game;
 /// </summary>
 static class NameSkeleton
 {
+    // Each Cyrillic or Greek letter above the Latin one that it cannot be told from.
+    const string LookAlikes = "аеорсхуіјѕһԁԛԝёАЕОРСХУВНКМТІЈЅҺԀԚԜЁονΑΒΕΖΗΙΚΜΝΟΡΤΥΧ";
+    const string LatinTwins = "aeopcxyijshdqwëAEOPCXYBHKMTIJSHDQWËovABEZHIKMNOPTYX";
+
+    static readonly FrozenDictionary<char, char> Twins =
+        LookAlikes.Zip(LatinTwins).ToFrozenDictionary(pair => pair.First, pair => pair.Second);
+
     /// <summary>
     /// Keeps the case of the letters: each look-alike stands for the Latin letter of its own case. Where names are
     /// told apart regardless of case, fold the case first, so that letters alike only as capitals meet too.
@@ -29,7 +37,7 @@ static class NameSkeleton
             if (IsInvisible(rune)) continue;
             if (Rune.IsWhiteSpace(rune)) skeleton.Append(' ');
             else if (!rune.IsBmp) skeleton.Append(pair[..rune.EncodeToUtf16(pair)]);
-            else skeleton.Append(LatinTwin((char)rune.Value) ?? (char)rune.Value);
+            else skeleton.Append(Twins.GetValueOrDefault((char)rune.Value, (char)rune.Value));
         }
         return skeleton.ToString();
     }
@@ -37,67 +45,12 @@ static class NameSkeleton
     /// <summary>Whether the text holds a character that draws nothing, or one that reorders the others.</summary>
     public static bool HasInvisible(string text) => text.EnumerateRunes().Any(IsInvisible);
 
-    /// <summary>Format characters (zero-width ones, direction marks and overrides, the soft hyphen) and the
-    /// fillers and selectors that draw nothing.</summary>
+    /// <summary>
+    /// Format characters (zero-width ones, direction marks and overrides, the soft hyphen), and the fillers and
+    /// selectors that draw nothing.
+    /// </summary>
     static bool IsInvisible(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.Control
         || rune.Value is 0x034F or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or (>= 0x180B and <= 0x180F) or 0x2800
             or 0x3164 or (>= 0xFE00 and <= 0xFE0F) or 0xFFA0 or (>= 0xE0100 and <= 0xE01EF);
-
-    /// <summary>The Latin letter that a Cyrillic or Greek one cannot be told from.</summary>
-    static char? LatinTwin(char letter) => letter switch
-    {
-        'а' => 'a',
-        'е' => 'e',
-        'о' => 'o',
-        'р' => 'p',
-        'с' => 'c',
-        'х' => 'x',
-        'у' => 'y',
-        'і' => 'i',
-        'ј' => 'j',
-        'ѕ' => 's',
-        'һ' => 'h',
-        'ԁ' => 'd',
-        'ԛ' => 'q',
-        'ԝ' => 'w',
-        'ё' => 'ë',
-        'А' => 'A',
-        'Е' => 'E',
-        'О' => 'O',
-        'Р' => 'P',
-        'С' => 'C',
-        'Х' => 'X',
-        'У' => 'Y',
-        'В' => 'B',
-        'Н' => 'H',
-        'К' => 'K',
-        'М' => 'M',
-        'Т' => 'T',
-        'І' => 'I',
-        'Ј' => 'J',
-        'Ѕ' => 'S',
-        'Һ' => 'H',
-        'Ԁ' => 'D',
-        'Ԛ' => 'Q',
-        'Ԝ' => 'W',
-        'Ё' => 'Ë',
-        'ο' => 'o',
-        'ν' => 'v',
-        'Α' => 'A',
-        'Β' => 'B',
-        'Ε' => 'E',
-        'Ζ' => 'Z',
-        'Η' => 'H',
-        'Ι' => 'I',
-        'Κ' => 'K',
-        'Μ' => 'M',
-        'Ν' => 'N',
-        'Ο' => 'O',
-        'Ρ' => 'P',
-        'Τ' => 'T',
-        'Υ' => 'Y',
-        'Χ' => 'X',
-        _ => null,
-    };
 }
