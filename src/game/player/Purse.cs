@@ -16,6 +16,7 @@ public sealed class Purse(Online_Player owner)
     public const string Full = "В кошельке нет места для этих монет";
 
     int requestsOut;
+    bool taking;
     Purse? heir;
     Purse? forebear;
 
@@ -63,6 +64,18 @@ public sealed class Purse(Online_Player owner)
         });
         return true;
     }
+
+    /// <summary>
+    /// Runs a request that earns at most the <see cref="Room"/> that it is told of. Such requests take turns, or two
+    /// of them would be promised the same room.
+    /// </summary>
+    public void EarnWithin(Func<int, Task<long>> request) => Track(async () =>
+    {
+        await Wait.Until(() => !taking);
+        taking = true;
+        try { Earn(await request(Room)); }
+        finally { taking = false; }
+    });
 
     /// <summary>Runs a request that may <see cref="Earn"/> coins. It goes on even if the player leaves.</summary>
     public void Track(Func<Task> request) => owner.Peer.Manager.Run(async () =>

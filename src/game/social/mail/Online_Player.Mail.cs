@@ -26,8 +26,11 @@ public sealed partial class Online_Player
 
     /// <summary>Takes the coins of a letter.</summary>
     [Command(26)]
-    void Mail_take(int id) =>
-        Purse.Track(async () => Purse.Earn(await Manager.Mail_take(Owner!, nickNameText, id, Purse.Room)));
+    void Mail_take(int id)
+    {
+        var (conn, name) = (Owner!, nickNameText);
+        Purse.EarnWithin(async room => await Manager.Mail_take(conn, name, id, room));
+    }
 
     /// <summary>Answers the sending of a letter.</summary>
     [Targeted(88)]

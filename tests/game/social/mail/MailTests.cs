@@ -56,6 +56,20 @@ public sealed class MailTests : IDisposable
     }
 
     [Fact]
+    public void Two_takes_at_once_are_not_both_promised_the_same_room()
+    {
+        world.Register("boris", coins: int.MaxValue - 200);
+        var anna = world.Enter("anna", coins: 300);
+        foreach (int _ in (int[])[1, 2]) anna.Player.ToServer.Seand_maill("boris", "Держи", 150);
+        var boris = world.Launch().LogIn("boris").Click("Журнал", "Почта");
+
+        foreach (var letter in boris.Widgets.OfType<mail_information>().ToList())
+            boris.Player.ToServer.Mail_take(letter.Letter.id);
+        boris.Dismiss("В кошельке нет места для этих монет");
+        Assert.Equal((int.MaxValue - 50, 150), (boris.Player.Mony, CoinsWaitingFor("boris")));
+    }
+
+    [Fact]
     public void Deleting_everything_spares_invitations_and_letters_whose_coins_wait()
     {
         var (anna, boris) = (world.Enter("ЩЩЩЩЩЩЩЩЩЩЩЩ", coins: 999_999_999), world.Enter("boris"));
