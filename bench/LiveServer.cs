@@ -19,7 +19,7 @@ sealed class LiveServer : IDisposable
 
     public LiveServer(ITransport transport)
     {
-        logbook = new Logbook(folder.LogFile("server"), TextWriter.Null);
+        logbook = new Logbook(folder.LogFile("server"), TextWriter.Null, new Settings().LogBytes);
         var file = logbook.For("server");
         var log = new Log((severity, text) =>
         {

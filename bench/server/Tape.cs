@@ -74,6 +74,7 @@ sealed class Tape(ITransport transport) : ITransport, ISocket, ILinkListener
     sealed class TapedLink(Tape tape, ILink link, short place) : ILink
     {
         public TimeSpan RoundTrip => link.RoundTrip;
+        public string Source => link.Source;
 
         public void Send(ReadOnlySpan<byte> packet, Channel channel)
         {

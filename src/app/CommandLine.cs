@@ -55,7 +55,8 @@ static class CommandLine
             {
                 var folder = DataFolder.Open(given.GetRequiredValue(data));
                 var settings = Settings.Load(folder);
-                using var logbook = new Logbook(folder.LogFile(command is RootCommand ? "play" : command.Name), output);
+                using var logbook = new Logbook(
+                    folder.LogFile(command is RootCommand ? "play" : command.Name), output, settings.LogBytes);
                 return role(new Roles(folder, settings, logbook, stop), given) ? Success : Failure;
             });
             return command;

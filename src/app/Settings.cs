@@ -16,6 +16,11 @@ sealed record Settings : GameSettings
     public string BackendListen { get; init; } = "http://127.0.0.1:7780";
     public SmtpSettings Smtp { get; init; } = new();
 
+    /// <summary>The most that the log files of the data folder hold together, in megabytes.</summary>
+    public int LogMegabytes { get; init; } = 100;
+
+    public long LogBytes => LogMegabytes * 1024L * 1024;
+
     public static Settings Load(DataFolder folder)
     {
         string file = Path.Combine(folder.Root, FileName);
@@ -54,6 +59,8 @@ sealed record Settings : GameSettings
         Url(nameof(BackendListen), BackendListen);
         Require(Smtp.Port is > 0 and <= ushort.MaxValue, "Smtp: Port", "a port from 1 to 65535");
         if (BackendBaseUrl != "") Url(nameof(BackendBaseUrl), BackendBaseUrl);
+        Require(LogMegabytes is >= 1 and <= 1_000_000, nameof(LogMegabytes), "a number of megabytes from 1 to 1000000");
+        Require(PlayersPerAddress is >= 1 and <= 100_000, nameof(PlayersPerAddress), "a number from 1 to 100000");
         Require(time_diskonect is >= 0 and <= 86_400, nameof(time_diskonect), "a number of seconds from 0 to 86400");
         Require(!string.IsNullOrWhiteSpace(WordList) && !WordList.Contains('\0'), nameof(WordList), "a file's path");
         Require(IsLink(MainPage), nameof(MainPage), "a link");

@@ -15,6 +15,12 @@ public record GameSettings
     /// <summary>Seconds that a dropped player's character stays in the world before it is saved.</summary>
     public float time_diskonect { get; init; } = 20;
 
+    /// <summary>
+    /// How many players may log in from one address, as friends behind one router do. Checks, registrations and
+    /// recovery requests beyond what so many need are dropped.
+    /// </summary>
+    public int PlayersPerAddress { get; init; } = 10;
+
     /// <summary>A client sets up its interface and cameras as soon as its player appears, unasked.</summary>
     public bool test_game { get; init; }
 

@@ -25,8 +25,15 @@ public sealed class Log(Action<Severity, string> sink)
         else Write(Severity.Error, fault.ToString());
     }
 
+    /// <summary>Writes a line, unless its <see cref="Blame">cause</see> may not have it written.</summary>
     public void Write(Severity severity, string? text)
     {
+        if (Blame.Current is { } cause)
+        {
+            // The cause may be dropped while it pays, and its own farewell is written for nobody.
+            using var unblamed = Blame.On(null);
+            if (!cause.PaysForLine()) return;
+        }
         Lines++;
         sink(severity, Escape(text ?? ""));
     }

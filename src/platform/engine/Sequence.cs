@@ -10,6 +10,7 @@ public sealed class Sequence
 {
     readonly Component? owner;
     readonly Context context;
+    readonly ICause? cause = Blame.Current;
     bool ended;
 
     Sequence(Peer peer, Component? owner)
@@ -42,6 +43,7 @@ public sealed class Sequence
         using var scope = Peer.Enter();
         var outer = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(context);
+        using var blame = Blame.On(cause);
         try { continuation(); }
         finally { SynchronizationContext.SetSynchronizationContext(outer); }
     }

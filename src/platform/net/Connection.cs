@@ -1,7 +1,10 @@
 namespace Backwoods.Platform.Net;
 
-/// <summary>The server's view of one client. Whatever is sent to a closed connection is quietly dropped.</summary>
-public sealed class Connection
+/// <summary>
+/// The server's view of one client. Whatever is sent to a closed connection is quietly dropped. The client pays for
+/// every line that its requests write, and once it has been dropped they write none.
+/// </summary>
+public sealed class Connection : ICause
 {
     readonly NetServer server;
     readonly ILink link;
@@ -19,6 +22,12 @@ public sealed class Connection
 
     public int Id { get; }
     public bool IsOpen { get; internal set; } = true;
+
+    /// <summary>Where the client is: its lines before and after share the limits that hold for a source.</summary>
+    public string Source => link.Source;
+
+    /// <summary>The client broke the rules, and was shut out.</summary>
+    public bool WasDropped { get; private set; }
 
     /// <summary>The object that this client owns, if any. The client observes the scene in which it stands.</summary>
     public NetObject? Player { get; internal set; }
@@ -47,7 +56,9 @@ public sealed class Connection
     /// <summary>Closes the connection of a client that broke the rules, and logs why.</summary>
     public void Drop(string offence)
     {
-        if (IsOpen) server.Peer.Log.Warning($"{this} is dropped: {offence}.");
+        if (!IsOpen) return;
+        WasDropped = true;
+        if (server.OffenceOf(Source)) server.Peer.Log.Warning($"{this} from {Source} is dropped: {offence}.");
         Close();
     }
 
@@ -55,6 +66,13 @@ public sealed class Connection
     public void Charge() => Charge(FloodGauge.Costly);
 
     public override string ToString() => $"Connection {Id}";
+
+    /// <summary>A line weighs as much as a costly request, and a source writes only so many.</summary>
+    bool ICause.PaysForLine()
+    {
+        if (IsOpen) Charge();
+        return !WasDropped && server.LinesOf(Source);
+    }
 
     internal void Send(ReadOnlySpan<byte> record, Channel channel = Channel.Reliable)
     {

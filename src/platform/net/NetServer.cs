@@ -9,6 +9,16 @@ public sealed class NetServer : ILinkListener
     readonly Dictionary<int, NetObject> objects = [];
     readonly Dictionary<Scene, Room> rooms = [];
     readonly Queue<int> freeIds = new();
+
+    /// <summary>
+    /// However often its clients come back, one place writes at most a few hundred lines at once and then one a
+    /// second: about 8 MB a day, where a group of friends playing write a few lines a minute.
+    /// </summary>
+    readonly SourceLimit lines = new(burst: 600, perSecond: 1);
+
+    /// <summary>Why a client was dropped is worth a line, but not for each new line that it opens to do it again.</summary>
+    readonly SourceLimit offences = new(burst: 10, perSecond: 1 / 60.0);
+
     ISocket? localSocket;
     bool pollingLocal;
     int lastConnectionId;
@@ -55,6 +65,12 @@ public sealed class NetServer : ILinkListener
     }
 
     internal NetObject? Find(int id) => objects.GetValueOrDefault(id);
+
+    /// <summary>Whether a line that a client from this source caused may still be written.</summary>
+    internal bool LinesOf(string source) => lines.Takes(source, Peer.Time);
+
+    /// <summary>Whether the offence of a client from this source may be written.</summary>
+    internal bool OffenceOf(string source) => offences.Takes(source, Peer.Time);
 
     internal void Forget(NetObject gone)
     {
@@ -160,16 +176,18 @@ public sealed class NetServer : ILinkListener
         }
     }
 
-    /// <summary>Handles a record at its sender's cost, which is high if it reaches the log or other clients.</summary>
+    /// <summary>
+    /// Handles a record at its sender's cost, which is high if it reaches other clients, and for each line that it
+    /// writes, now or when a sequence that it started goes on.
+    /// </summary>
     void Serve(Connection sender, ReadOnlySpan<byte> record, Channel channel)
     {
         sender.Charge(FloodGauge.WeightOf(record.Length));
         if (!sender.IsOpen) return;
 
-        long logged = Peer.Log.Lines;
         servedAlone = sender;
-        Handle(sender, new WireReader(record), channel);
-        if (servedAlone is null || Peer.Log.Lines != logged) sender.Charge();
+        using (Blame.On(sender)) Handle(sender, new WireReader(record), channel);
+        if (servedAlone is null) sender.Charge();
     }
 
     void Handle(Connection sender, WireReader record, Channel channel)

@@ -54,14 +54,14 @@ public sealed class FloodTests : IDisposable
         }
 
         Assert.InRange(world.Backend.Requests.Count, 1, HttpService.MostConnections - 1);
-        Assert.DoesNotContain(crowd, stranger => stranger.IsConnected);
         world.Leave(anna);
         Assert.Equal(777, world.Stored("anna").user!.coins);
 
-        // One stranger cannot keep anyone out, and what a crowd left waiting is never asked.
-        if (strangers > 1) world.Backend.Release();
+        // Each stranger's address is heard no more than ten registering players would be.
+        world.Backend.Release();
         anna.LogIn("anna");
-        Assert.InRange(world.Backend.Requests.Count(request => request.Path.Contains("RegisterUser")), 1, 64);
+        int registrations = world.Backend.Requests.Count(request => request.Path.Contains("RegisterUser"));
+        Assert.InRange(registrations, strangers, strangers * 3 * world.Settings.PlayersPerAddress);
     }
 
     [Fact]

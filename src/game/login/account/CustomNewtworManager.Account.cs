@@ -5,7 +5,12 @@ namespace Backwoods.Game;
 public sealed partial class CustomNewtworManager
 {
     /// <summary>Registers an account.</summary>
-    void RegiserUser(Connection conn, RegiserUser message) => Run(async () =>
+    void RegiserUser(Connection conn, RegiserUser message)
+    {
+        if (Admits(conn, LoginGate.Request.Registration)) Run(() => Register(conn, message));
+    }
+
+    async Task Register(Connection conn, RegiserUser message)
     {
         string? reply = message.name_player?.Length > InputValidator.Longest
             ? AccountReplies.LoginTooLong
@@ -14,10 +19,10 @@ public sealed partial class CustomNewtworManager
                 [("loginUser", message.name_player), ("loginPass", message.password_player), .. PolicyFields]));
         if (reply is not null) conn.Send(new Register_info(reply));
         if (reply == AccountReplies.Registered) Log.Info($"Зарегестрирован новый игрок: {message.name_player}");
-    });
+    }
 
     /// <summary>Has a recovery code mailed.</summary>
-    void PasswordRecovery(Connection conn, PasswordRecovery message) => Run(async () =>
+    void PasswordRecovery(Connection conn, PasswordRecovery message) => Recover(conn, async () =>
     {
         var request = WebRequest.Form("/scripts/password_recovery/PasswordRecovery.php", ("login", message.login));
         if (await BackendRequest(conn, request, FailureLine.Sending) is { } reply)
@@ -25,7 +30,7 @@ public sealed partial class CustomNewtworManager
     });
 
     /// <summary>Trades the code for a token.</summary>
-    void VerifyCodePassword(Connection conn, VerifyCodePassword message) => Run(async () =>
+    void VerifyCodePassword(Connection conn, VerifyCodePassword message) => Recover(conn, async () =>
     {
         var request = WebRequest.Form(
             "/scripts/password_recovery/PasswordRecovery2.php",
@@ -35,7 +40,7 @@ public sealed partial class CustomNewtworManager
     });
 
     /// <summary>Sets a new password with the token.</summary>
-    void SendPasswordChangeRequest(Connection conn, SendPasswordChangeRequest message) => Run(async () =>
+    void SendPasswordChangeRequest(Connection conn, SendPasswordChangeRequest message) => Recover(conn, async () =>
     {
         var request = WebRequest.Form(
             "/scripts/password_recovery/PasswordRecovery3.php",
@@ -45,6 +50,11 @@ public sealed partial class CustomNewtworManager
         conn.Send(new SendPasswordChangeRequest_client(reply));
         Log.Info(reply);
     });
+
+    void Recover(Connection conn, Func<Task> step)
+    {
+        if (Admits(conn, LoginGate.Request.Recovery)) Run(step);
+    }
 
     /// <summary>On a client: the answer to a registration.</summary>
     static void Register_information_1(Register_info answer) => MenyOnline.Instatnce?.RegiserUser(answer.info);

@@ -23,6 +23,7 @@ public sealed partial class CustomNewtworManager
     /// <summary>Turns an outdated client away, and starts the check of any other.</summary>
     void Start_check_Online(Connection conn, check message)
     {
+        if (!Admits(conn, LoginGate.Request.Check)) return;
         if (message.version != Settings.Version)
         {
             Answer(conn, new MyMessage(CheckAnswers.Outdated));

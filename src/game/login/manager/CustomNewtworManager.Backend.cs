@@ -31,6 +31,11 @@ public sealed partial class CustomNewtworManager
 
     BackendTurns Turns => field ??= new BackendTurns(BackendService);
 
+    LoginGate Gate => field ??= new LoginGate(Settings.PlayersPerAddress, () => Peer.Time);
+
+    /// <summary>Whether a request from the login screen may go on; see <see cref="LoginGate"/>.</summary>
+    bool Admits(Connection conn, LoginGate.Request request) => Gate.Admits(conn, request, Log);
+
     /// <summary>Sends a request once and waits for it, without a time-out.</summary>
     /// <param name="conn">The client that asked; none for the server's own request, which takes no turn.</param>
     /// <returns>The reply text; none if the request failed, which is logged.</returns>

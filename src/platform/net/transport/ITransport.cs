@@ -34,6 +34,12 @@ public interface ILink
 {
     TimeSpan RoundTrip { get; }
 
+    /// <summary>
+    /// The machine, or the household, at the other end: every line from one place shares it. The address for IPv4;
+    /// for IPv6 its first 64 bits, which one home's devices share.
+    /// </summary>
+    string Source { get; }
+
     void Send(ReadOnlySpan<byte> packet, Channel channel);
 
     /// <summary>Both ends hear of it at a later poll.</summary>

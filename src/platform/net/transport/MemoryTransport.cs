@@ -8,12 +8,17 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
     internal Dictionary<int, MemoryTransport.Socket> Listeners { get; } = [];
 
     internal TimeSpan Now => clock();
+
+    internal int Machines { get; set; }
 }
 
 /// <summary>One machine on a <see cref="MemoryNetwork"/>. The line's quality is that of the connecting side.</summary>
-public sealed class MemoryTransport(MemoryNetwork network, int seed = 0) : ITransport
+/// <param name="address">Where its lines come from; each machine has its own, unless it shares a router's.</param>
+public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string? address = null) : ITransport
 {
     readonly Random random = new(seed);
+
+    public string Address { get; } = address ?? $"127.0.{++network.Machines / 250}.{network.Machines % 250 + 1}";
 
     public TimeSpan RoundTrip { get; set; }
 
@@ -33,7 +38,7 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0) : ITran
         var socket = new Socket(network, port: -1);
         if (network.Listeners.TryGetValue(address.Port, out var listener))
         {
-            Link near = new(this, socket), far = new(this, listener);
+            Link near = new(this, socket, $"port {address.Port}"), far = new(this, listener, Address);
             (near.Other, far.Other) = (far, near);
             far.Open();
             near.Open();
@@ -72,13 +77,14 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0) : ITran
         }
     }
 
-    sealed class Link(MemoryTransport line, Socket socket) : ILink
+    sealed class Link(MemoryTransport line, Socket socket, string source) : ILink
     {
         TimeSpan lastReliableDue;
         bool closed;
 
         public Link Other { get; set; } = null!;
         public TimeSpan RoundTrip => line.RoundTrip;
+        public string Source => source;
 
         public void Open()
         {

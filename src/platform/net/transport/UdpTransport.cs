@@ -124,6 +124,8 @@ public sealed class UdpTransport : ITransport
         /// <summary>Pings come twice a second; a longer silence than this is the truer measure of the line.</summary>
         const int SilenceMs = 2000;
 
+        public string Source { get; } = SourceOf(peer.Address);
+
         public TimeSpan RoundTrip => TimeSpan.FromMilliseconds(
             peer.TimeSinceLastPacket > SilenceMs ? peer.TimeSinceLastPacket : peer.RoundTripTime);
 
@@ -137,6 +139,15 @@ public sealed class UdpTransport : ITransport
             if (sender is null) Sender.Carry(peer, order, packet);
             else sender.Send(peer, packet, order);
         }
+    }
+
+    static string SourceOf(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6) return address.ToString();
+        byte[] network = address.GetAddressBytes();
+        Array.Clear(network, 8, 8);
+        return $"{new IPAddress(network)}/64";
     }
 
     /// <summary>The library would write to the console, past the log, for every stray packet.</summary>
