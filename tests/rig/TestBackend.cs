@@ -51,6 +51,19 @@ public sealed class TestBackend : IWebService, IDisposable
     /// <summary>Keeps requests whose path holds this text from the backend until <see cref="Release"/>.</summary>
     public void Hold(string path = "") => holding = path;
 
+    /// <summary>How many requests are being held.</summary>
+    public int Held => held.Count;
+
+    /// <summary>Lets the oldest held request through, as a backend that is busy with one after another.</summary>
+    /// <returns>Whether one was held.</returns>
+    public bool ReleaseOne()
+    {
+        if (held is not [var oldest, ..]) return false;
+        held.RemoveAt(0);
+        oldest();
+        return true;
+    }
+
     public void Release()
     {
         holding = null;

@@ -54,9 +54,10 @@ public sealed partial class TestWorld : IDisposable
 
     /// <summary>Starts a client, which shows the start menu.</summary>
     /// <param name="device">The machine that it runs on, if not a new one.</param>
-    public TestClient Launch(DeviceServices? device = null, MemorySound? sound = null)
+    /// <param name="from">Where its line comes from, if it shares a router with others.</param>
+    public TestClient Launch(DeviceServices? device = null, MemorySound? sound = null, string? from = null)
     {
-        var line = new MemoryTransport(network, seed: ++machines);
+        var line = new MemoryTransport(network, seed: ++machines, from);
         List<string> lines = [];
         var peer = peers.Client(
             NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), sound,
@@ -68,7 +69,11 @@ public sealed partial class TestWorld : IDisposable
     }
 
     /// <summary>Opens a line to the server with no client behind it.</summary>
-    public ISocket Dial() => new MemoryTransport(network).Connect(address);
+    /// <param name="machine">Where it comes from, if not from a new machine.</param>
+    public ISocket Dial(MemoryTransport? machine = null) => (machine ?? Machine()).Connect(address);
+
+    /// <summary>A machine with no client on it, which lines can be opened from.</summary>
+    public MemoryTransport Machine(string? from = null) => new(network, address: from);
 
     /// <summary>Ends a client without a word to the game, as a crash or a pulled cable does.</summary>
     public void Kill(TestClient client)

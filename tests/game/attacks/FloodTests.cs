@@ -65,6 +65,53 @@ public sealed class FloodTests : IDisposable
     }
 
     [Fact]
+    public void Each_line_that_a_request_leaves_in_the_log_is_paid_for_and_none_once_dropped()
+    {
+        const string Refusal = "Награда за сегодня уже получена";
+        var mallory = new Intruder(world).Register().Enter();
+
+        // The backend answers as fast as it is asked, a few requests behind.
+        world.Backend.Hold("CheckDailyReward");
+        for (int i = 0; mallory.IsConnected; i++)
+        {
+            Assert.True(i < 20 * 30, "Still heard after 30 s");
+            while (world.Backend.Held > 3) world.Backend.ReleaseOne();
+            mallory.Send(Shot.Command("CheckDailyReward"));
+            mallory.Step(50 / 20);
+        }
+        int written = world.ServerLog.Count(line => line == Refusal);
+        Assert.InRange(written, 20, 20 * 10);
+
+        // What was out when it was dropped is answered after, and writes nothing.
+        Assert.True(world.Backend.Held > 0);
+        world.Backend.Release();
+        world.Settle();
+        Assert.Equal(written, world.ServerLog.Count(line => line == Refusal));
+    }
+
+    [Fact]
+    public void A_player_who_comes_back_to_write_more_writes_a_bounded_log()
+    {
+        const string Refusal = "Награда за сегодня уже получена";
+        var mallory = new Intruder(world, world.Machine()).Register();
+        int entries = 0;
+        for (int i = 0; world.Server.Time < TimeSpan.FromMinutes(10); i++)
+        {
+            if (!mallory.IsPlaying)
+            {
+                mallory.Enter();
+                entries++;
+            }
+            mallory.Send(Shot.Command("CheckDailyReward"));
+            mallory.Step(50 / 20);
+        }
+
+        // A few hundred lines at once, and one a second after that, whereas it asked for twenty.
+        Assert.True(entries > 10, $"Entered {entries} times");
+        Assert.InRange(world.ServerLog.Count(line => line == Refusal), 600, 600 + 600 + 10);
+    }
+
+    [Fact]
     public void Emptying_a_stuffed_mailbox_is_no_flood()
     {
         var anna = world.Enter("anna");

@@ -1,7 +1,8 @@
 namespace Backwoods.Tests;
 
 /// <summary>A hostile client: no game, only a line on which it writes whatever bytes it likes.</summary>
-sealed class Intruder(TestWorld world) : ILinkListener
+/// <param name="machine">Where its lines come from; without one, each comes from a machine of its own.</param>
+sealed class Intruder(TestWorld world, MemoryTransport? machine = null) : ILinkListener
 {
     public const string Login = "mallory", Password = "crowbar";
 
@@ -31,7 +32,7 @@ sealed class Intruder(TestWorld world) : ILinkListener
     public Intruder Connect()
     {
         if (IsConnected) return this;
-        socket = world.Dial();
+        socket = world.Dial(machine);
         Step();
         Connection = world.Manager.Server!.Connections.MaxBy(connection => connection.Id)!;
         return this;

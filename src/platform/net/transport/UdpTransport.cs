@@ -141,7 +141,8 @@ public sealed class UdpTransport : ITransport
         }
     }
 
-    static string SourceOf(IPAddress address)
+    /// <inheritdoc cref="ILink.Source"/>
+    internal static string SourceOf(IPAddress address)
     {
         if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
         if (address.AddressFamily != AddressFamily.InterNetworkV6) return address.ToString();

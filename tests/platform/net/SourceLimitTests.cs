@@ -1,0 +1,57 @@
+using System.Net;
+
+namespace Backwoods.Tests;
+
+public sealed class SourceLimitTests
+{
+    static readonly TimeSpan Start = TimeSpan.FromHours(1);
+
+    [Fact]
+    public void An_allowance_is_spent_per_source_and_comes_back_with_time()
+    {
+        var limit = new SourceLimit(burst: 3, perSecond: 0.5);
+
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(_ => limit.Takes("a", Start)));
+        Assert.True(limit.Takes("b", Start));
+        Assert.False(limit.Takes("a", Start + TimeSpan.FromSeconds(1.9)));
+        Assert.True(limit.Takes("a", Start + TimeSpan.FromSeconds(2)));
+        Assert.False(limit.Takes("a", Start + TimeSpan.FromSeconds(2)));
+    }
+
+    [Fact]
+    public void A_crowd_of_sources_neither_fills_the_memory_nor_sets_a_busy_one_free()
+    {
+        var limit = new SourceLimit(burst: 2, perSecond: 1e-6, mostSources: 1000);
+        var now = Start;
+        limit.Takes("flood", now);
+        limit.Takes("flood", now);
+        for (int i = 0; i < 100_000; i++)
+        {
+            now += TimeSpan.FromMilliseconds(10);
+            limit.Takes($"stranger {i}", now);
+        }
+
+        Assert.InRange(limit.Count, 1, 1001);
+        Assert.False(limit.Takes("flood", now));
+    }
+
+    [Fact]
+    public void Sources_that_have_their_whole_allowance_back_are_forgotten_for_newcomers()
+    {
+        var limit = new SourceLimit(burst: 1, perSecond: 1, mostSources: 10);
+        for (int i = 0; i < 10; i++) limit.Takes($"early {i}", Start);
+
+        Assert.True(limit.Takes("late", Start + TimeSpan.FromSeconds(2)));
+        Assert.False(limit.Takes("late", Start + TimeSpan.FromSeconds(2)));
+        Assert.Equal(1, limit.Count);
+    }
+
+    [Theory]
+    [InlineData("192.0.2.7", "192.0.2.7")]
+    [InlineData("::ffff:192.0.2.7", "192.0.2.7")]
+    [InlineData("2001:db8:1:2:3:4:5:6", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:2:ffff::1", "2001:db8:1:2::/64")]
+    [InlineData("::1", "::/64")]
+    public void One_home_is_one_source(string address, string source) =>
+        Assert.Equal(source, UdpTransport.SourceOf(IPAddress.Parse(address)));
+}
