@@ -20,6 +20,7 @@ sealed class Logbook : IDisposable
     readonly string firstPath;
     readonly long mostBytes;
     StreamWriter file;
+    string current = "";
     long fileBytes;
     int piece = 1;
 
@@ -40,9 +41,6 @@ sealed class Logbook : IDisposable
         writer = new Thread(() => WriteAll(console)) { Name = "Log", IsBackground = true };
         writer.Start();
     }
-
-    /// <summary>The file that is being written now.</summary>
-    public string Path { get; private set; } = "";
 
     long PieceBytes => Math.Max(mostBytes / Pieces, 4096);
 
@@ -79,13 +77,13 @@ sealed class Logbook : IDisposable
     {
         file.Dispose();
         piece++;
-        file = Open(System.IO.Path.ChangeExtension(firstPath, null) + $"-{piece}.log");
+        file = Open(Path.ChangeExtension(firstPath, null) + $"-{piece}.log");
     }
 
     StreamWriter Open(string path)
     {
         var opened = File.AppendText(path);
-        Path = path;
+        current = Path.GetFullPath(path);
         fileBytes = opened.BaseStream.Length;
         Prune();
         return opened;
@@ -94,11 +92,11 @@ sealed class Logbook : IDisposable
     /// <summary>Deletes the oldest files, until the folder has room for a whole file beside those that stay.</summary>
     void Prune()
     {
-        var folder = new DirectoryInfo(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+        var folder = new DirectoryInfo(Path.GetDirectoryName(current)!);
         long kept = PieceBytes;
         foreach (var old in folder.GetFiles("*.log").OrderByDescending(found => found.LastWriteTimeUtc))
         {
-            if (old.FullName == System.IO.Path.GetFullPath(Path)) continue;
+            if (old.FullName == current) continue;
             kept += old.Length;
             if (kept > mostBytes) Attempt(old.Delete);
         }
