@@ -33,7 +33,9 @@ sealed class LiveServer : IDisposable
         host = BackendHost.StartAsync(options, (_, text) => log.Info(text)).Result;
         Backend = new HttpService(host.Url);
 
-        var peers = new GamePeers(new GameContent(ContentFolder.Shipped), Settings.Load(folder));
+        // Every bot comes from this machine's one address.
+        var settings = Settings.Load(folder) with { PlayersPerAddress = 100_000 };
+        var peers = new GamePeers(new GameContent(ContentFolder.Shipped), settings);
         peer = peers.Server(log, transport, AnyPort, Backend);
         server = new DedicatedServer(peer, AfterStep);
     }

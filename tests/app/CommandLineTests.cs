@@ -18,6 +18,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("server --listen 127.0.0.1:{udp}", null, "in use")]
     [InlineData("backend --listen http://127.0.0.1:{tcp}", null, "127.0.0.1")]
     [InlineData("backend", "time_diskonect: -1", "settings.yaml: time_diskonect")]
+    [InlineData("backend", "PlayersPerAddress: 0", "settings.yaml: PlayersPerAddress")]
+    [InlineData("backend", "LogMegabytes: 0", "settings.yaml: LogMegabytes")]
     [InlineData("backend", "Lisen: x", "settings.yaml: line 1")]
     [InlineData("backend", "Smtp:\n  Port: 70000", "settings.yaml: Smtp: Port")]
     public void What_cannot_be_done_gives_one_clear_line_and_a_failing_code(
