@@ -4,7 +4,7 @@ namespace Backwoods.Platform.Engine;
 public interface ICause
 {
     /// <summary>Pays for one line of the log. False if the line is not to be written at all.</summary>
-    bool PaysForLine();
+    bool PaysForLine(Severity severity);
 }
 
 /// <summary>

@@ -32,7 +32,7 @@ public sealed class Log(Action<Severity, string> sink)
         {
             // The cause may be dropped while it pays, and its own farewell is written for nobody.
             using var unblamed = Blame.On(null);
-            if (!cause.PaysForLine()) return;
+            if (!cause.PaysForLine(severity)) return;
         }
         Lines++;
         sink(severity, Escape(text ?? ""));

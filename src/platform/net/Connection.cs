@@ -67,11 +67,14 @@ public sealed class Connection : ICause
 
     public override string ToString() => $"Connection {Id}";
 
-    /// <summary>A line weighs as much as a costly request, and a source writes only so many.</summary>
-    bool ICause.PaysForLine()
+    /// <summary>
+    /// A line weighs as much as a costly request, and a source writes only so many. An error is the server's own
+    /// fault, such as coins that may have been lost, and whoever reads the log must see each one.
+    /// </summary>
+    bool ICause.PaysForLine(Severity severity)
     {
         if (IsOpen) Charge();
-        return !WasDropped && server.LinesOf(Source);
+        return severity == Severity.Error || (!WasDropped && server.LinesOf(Source));
     }
 
     internal void Send(ReadOnlySpan<byte> record, Channel channel = Channel.Reliable)

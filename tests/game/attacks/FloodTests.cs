@@ -90,6 +90,27 @@ public sealed class FloodTests : IDisposable
     }
 
     [Fact]
+    public void Coins_in_doubt_are_still_written_down_after_whoever_asked_was_dropped()
+    {
+        const string Harm = "игрок mallory не получил ежедневную награду";
+        world.ExpectError("Connection re");
+        world.ExpectError(Harm);
+        var mallory = new Intruder(world).Register().Enter();
+
+        world.Backend.Hold("CheckDailyReward");
+        for (int i = 0; mallory.IsConnected; i++)
+        {
+            Assert.True(i < 20 * 30, "Still heard after 30 s");
+            mallory.Send(Shot.Command("CheckDailyReward"));
+            mallory.Step(50 / 20);
+        }
+        world.Backend.LosingReplies = "CheckDailyReward";
+        world.Backend.Release();
+        world.Settle();
+        Assert.Contains(world.ServerLog, line => line.Contains(Harm));
+    }
+
+    [Fact]
     public void A_player_who_comes_back_to_write_more_writes_a_bounded_log()
     {
         const string Refusal = "Награда за сегодня уже получена";
