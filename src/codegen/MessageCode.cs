@@ -13,6 +13,8 @@ static class MessageCode
             {
             public static ushort TypeId => {{Hash(message.Name)}};
 
+            public static bool MayBeLost => {{(MayBeLost(message) ? "true" : "false")}};
+
             public static {{name}} Read(ref WireReader reader) =>
                     new({{fields.Commas(WireForm.Read)}});
 
@@ -26,6 +28,11 @@ static class MessageCode
             }
             """;
     }
+
+    static bool MayBeLost(INamedTypeSymbol message) => message.GetAttributes()
+        .Where(attribute => attribute.AttributeClass?.Name == "NetMessageAttribute")
+        .SelectMany(attribute => attribute.NamedArguments)
+        .Any(argument => argument is { Key: "MayBeLost", Value.Value: true });
 
     /// <summary>FNV-1a, folded to 16 bits.</summary>
     static ushort Hash(string name)

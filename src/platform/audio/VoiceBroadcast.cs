@@ -54,7 +54,7 @@ public sealed partial class VoiceBroadcast : NetComponent
             if (listener.Player?.Entity is not { } other || other == Entity || other.Scene != Entity.Scene) continue;
             float gain = (Earshot - Vector2.Distance(mouth, other.Position)) / (Earshot - FullVolumeWithin);
             if (gain <= 0) continue;
-            listener.Send(new VoiceHeard(Net.Id, Math.Min(gain, 1), spoken.Number, spoken.Sound), Channel.Unreliable);
+            listener.Send(new VoiceHeard(Net.Id, Math.Min(gain, 1), spoken.Number, spoken.Sound));
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class VoiceChat : Subsystem, IDisposable
         bool speaks = !IsMuted && Own is { IsDestroyed: false, IsMuted: false } && hasConsent();
         worker.Update(record: speaks, Peer.Log);
         while (worker.Spoken.TryDequeue(out var spoken))
-            if (speaks) client?.Send(spoken, Channel.Unreliable);
+            if (speaks) client?.Send(spoken);
     }
 
     /// <summary>A server or client that was started anew has no handlers yet.</summary>

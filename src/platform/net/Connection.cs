@@ -41,8 +41,9 @@ public sealed class Connection : ICause
     /// <summary>Keeps a client that repeats one mistake from filling the log.</summary>
     internal bool WasWarnedAbout { get; set; }
 
-    public void Send<T>(T message, Channel channel = Channel.Reliable) where T : INetMessage<T> =>
-        Send(server.Messages.Write(message), channel);
+    /// <summary>Sends a message on the channel that its declaration gives it.</summary>
+    public void Send<T>(T message) where T : INetMessage<T> =>
+        Send(server.Messages.Write(message), MessageTable<Connection>.ChannelOf<T>());
 
     /// <summary>Nothing more is taken from the client. The server reports the disconnection in a later frame.</summary>
     public void Close()

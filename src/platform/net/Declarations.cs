@@ -9,7 +9,14 @@ namespace Backwoods.Platform.Net;
 /// <c>[NetMessage] partial record struct Hello(string? Name, int Version);</c>
 /// </summary>
 [AttributeUsage(AttributeTargets.Struct | AttributeTargets.Class)]
-public sealed class NetMessageAttribute : Attribute;
+public sealed class NetMessageAttribute : Attribute
+{
+    /// <summary>
+    /// It goes on the unreliable channel, as a frame of speech does, whose loss nobody notices and whose delay
+    /// everyone would. Nothing else is taken from that channel but positions.
+    /// </summary>
+    public bool MayBeLost { get; set; }
+}
 
 /// <summary>
 /// Makes a partial property of a <see cref="NetComponent"/> follow the server's value on every client:
@@ -50,6 +57,9 @@ public interface INetMessage<TSelf> where TSelf : INetMessage<TSelf>
 {
     /// <summary>Derived from the type's name.</summary>
     static abstract ushort TypeId { get; }
+
+    /// <summary>As declared: whether it travels unreliably, and so is taken only from that channel.</summary>
+    static abstract bool MayBeLost { get; }
 
     static abstract TSelf Read(ref WireReader reader);
 

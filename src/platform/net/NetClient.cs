@@ -30,10 +30,11 @@ public sealed class NetClient : ILinkListener
 
     public void On<T>(Action<T> handler) where T : INetMessage<T> => messages.Add<T>((_, message) => handler(message));
 
-    public void Send<T>(T message, Channel channel = Channel.Reliable) where T : INetMessage<T>
+    /// <summary>Sends a message on the channel that its declaration gives it.</summary>
+    public void Send<T>(T message) where T : INetMessage<T>
     {
-        if (channel == Channel.Reliable) SendInOrder(messages.Write(message));
-        else if (IsConnected) outbox!.Send(messages.Write(message), channel);
+        if (!T.MayBeLost) SendInOrder(messages.Write(message));
+        else if (IsConnected) outbox!.Send(messages.Write(message), Channel.Unreliable);
     }
 
     /// <summary>Sends a record behind the player's present position, so that the server judges it from there.</summary>
@@ -93,7 +94,7 @@ public sealed class NetClient : ILinkListener
         {
             try
             {
-                Handle(new WireReader(records.ReadBlock()));
+                Handle(new WireReader(records.ReadBlock()), channel);
             }
             catch (WireException fault)
             {
@@ -108,13 +109,15 @@ public sealed class NetClient : ILinkListener
     }
 
     // A record about an unknown object is skipped: its scene has just been unloaded here.
-    void Handle(WireReader record)
+    void Handle(WireReader record, Channel channel)
     {
         var kind = (Record)record.ReadByte();
+        if (channel == Channel.Unreliable && !Records.MayBeLost(kind))
+            throw new WireException("an unreliable record that must come reliably");
         switch (kind)
         {
             case Record.Message:
-                messages.Dispatch(this, ref record);
+                messages.Dispatch(this, ref record, channel);
                 break;
             case Record.Call:
                 var called = network.FindObject(record.ReadIndex());

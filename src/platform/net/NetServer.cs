@@ -192,10 +192,13 @@ public sealed class NetServer : ILinkListener
 
     void Handle(Connection sender, WireReader record, Channel channel)
     {
-        switch ((Record)record.ReadByte())
+        var kind = (Record)record.ReadByte();
+        if (channel == Channel.Unreliable && !Records.MayBeLost(kind))
+            throw new WireException("an unreliable record that must come reliably");
+        switch (kind)
         {
             case Record.Message:
-                Messages.Dispatch(sender, ref record);
+                Messages.Dispatch(sender, ref record, channel);
                 break;
             case Record.Call:
                 Commanded(sender, record.ReadIndex())?.Part(record.ReadByte()).ReceiveCall(ref record, onServer: true);

@@ -67,7 +67,7 @@ public sealed class VoiceTests : IDisposable
                 for (int i = 0; i < frame.Length; i++)
                     frame[i] = 0.3f * MathF.Sin(MathF.Tau * Pitch * sample++ / ISoundDevice.SampleRate);
                 if (encoder.Encode(frame) is { } spoken)
-                    mallory.Do(() => mallory.Peer.Network.Client!.Send(spoken, Channel.Unreliable));
+                    mallory.Do(() => mallory.Peer.Network.Client!.Send(spoken));
                 world.Wait(0.02f);
             }
             world.Wait(0.5f);

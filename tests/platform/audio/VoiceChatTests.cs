@@ -72,7 +72,7 @@ public sealed class VoiceChatTests : IDisposable
 
         for (int i = 1; i <= 50 * perStep; i++)
         {
-            mallory.Peer.Network.Client!.Send(new VoiceSpoken(i, new byte[bytes]), Channel.Unreliable);
+            mallory.Peer.Network.Client!.Send(new VoiceSpoken(i, new byte[bytes]));
             if (i % perStep == 0) rig.Step(1);
         }
         rig.Step();

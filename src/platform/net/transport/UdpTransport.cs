@@ -1,14 +1,15 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
+using LiteNetLib.Utils;
 
 namespace Backwoods.Platform.Net;
 
 /// <summary>The real transport. Its sockets have threads of their own, so no step waits for the network.</summary>
 public sealed class UdpTransport : ITransport
 {
-    /// <summary>Tells this game's packets from strays; it is not a secret.</summary>
-    const string Protocol = "backwoods";
+    /// <summary>Tells this game's requests to connect from strays; it is not a secret.</summary>
+    internal const string Protocol = "backwoods";
 
     public ISocket Listen(NetAddress address)
     {
@@ -37,6 +38,7 @@ public sealed class UdpTransport : ITransport
     internal class UdpSocket : ISocket
     {
         protected readonly LiteNetLib.NetManager manager;
+        readonly KeyLayer keys;
         /// <summary>A server's; a client sends little, and at once.</summary>
         readonly Sender? sender;
         ILinkListener listener = null!;
@@ -47,19 +49,31 @@ public sealed class UdpTransport : ITransport
         public UdpSocket(bool listening)
         {
             var events = new EventBasedNetListener();
+            keys = new KeyLayer(listening);
             events.ConnectionRequestEvent += request =>
             {
-                if (listening) request.AcceptIfKey(Protocol);
-                else request.Reject();
+                if (listening && KeyOffered(request) is { } key)
+                {
+                    keys.Admit(request.RemoteEndPoint, key);
+                    request.Accept();
+                }
+                else
+                {
+                    request.Reject();
+                }
             };
             events.PeerConnectedEvent += peer => listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer, sender)));
-            events.PeerDisconnectedEvent += (peer, _) => listener.Closed((UdpLink?)peer.Tag);
+            events.PeerDisconnectedEvent += (peer, _) =>
+            {
+                if (listening) keys.Retire(peer, Environment.TickCount64);
+                listener.Closed((UdpLink?)peer.Tag);
+            };
             events.NetworkReceiveEvent += (peer, reader, _, method) =>
             {
                 var channel = method == DeliveryMethod.ReliableOrdered ? Channel.Reliable : Channel.Unreliable;
                 if (peer.Tag is UdpLink link) listener.Received(link, reader.GetRemainingBytesSpan(), channel);
             };
-            manager = new LiteNetLib.NetManager(events)
+            manager = new LiteNetLib.NetManager(events, keys)
             {
                 AutoRecycle = true,
                 PacketPoolSize = listening ? 20_000 : 1000,
@@ -91,7 +105,12 @@ public sealed class UdpTransport : ITransport
             {
                 dialling = null;
                 if (lookup.Result is { } host && Bind(Facing(host), 0))
-                    manager.Connect(new IPEndPoint(host, port), Protocol);
+                {
+                    var server = new IPEndPoint(host, port);
+                    var key = LinkKey.Fresh();
+                    keys.Admit(server, key);
+                    manager.Connect(server, Request(key));
+                }
                 else
                     listener.Closed(null);
             }
@@ -111,6 +130,20 @@ public sealed class UdpTransport : ITransport
         }
 
         protected virtual bool Start(IPAddress v4, IPAddress v6, int port) => manager.Start(v4, v6, port);
+
+        /// <summary>What a client sends to connect: the game's name, then the key it chose for the link.</summary>
+        internal static NetDataWriter Request(LinkKey key)
+        {
+            var request = new NetDataWriter();
+            request.Put(Protocol);
+            request.Put(key.Bytes);
+            return request;
+        }
+
+        static LinkKey? KeyOffered(ConnectionRequest request) =>
+            request.Data.TryGetString(out var protocol) && protocol == Protocol
+                ? LinkKey.From(request.Data.GetRemainingBytesSpan())
+                : null;
 
         /// <summary>A game on this machine alone opens no port to the outside.</summary>
         static IPAddress Facing(IPAddress host) =>

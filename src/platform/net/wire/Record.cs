@@ -30,6 +30,12 @@ enum Record : byte
 
 static class Records
 {
+    /// <summary>
+    /// What the unreliable channel may carry, and all that is taken from it: positions, and the messages that are
+    /// declared to be such (speech). The rest only ever goes reliably, and so must come so.
+    /// </summary>
+    public static bool MayBeLost(Record kind) => kind is Record.Move or Record.Snapshot or Record.Message;
+
     /// <summary>Empties the writer and starts a record in it.</summary>
     public static WireWriter Begin(this WireWriter writer, Record kind)
     {
