@@ -68,6 +68,10 @@ public sealed partial class TestWorld : IDisposable
         return client;
     }
 
+    /// <summary>Sends the server a datagram that claims to come from a client's line, as one who forges addresses.</summary>
+    public void Forge(TestClient from, byte[] packet, Channel channel) =>
+        network.Forge(from.Line.Port, address.Port, packet, channel);
+
     /// <summary>Opens a line to the server with no client behind it.</summary>
     /// <param name="machine">Where it comes from, if not from a new machine.</param>
     public ISocket Dial(MemoryTransport? machine = null) => (machine ?? Machine()).Connect(address);
