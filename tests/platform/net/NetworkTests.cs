@@ -167,6 +167,14 @@ public sealed class NetworkTests : IDisposable
         }
         Until(() => far.Numbers.Count == Steps * EachStep);
         Assert.Equal(Enumerable.Range(0, Steps * EachStep), far.Numbers);
+
+        // The longest unreliable packet still fits a datagram beside the link's key, either way.
+        Until(() =>
+        {
+            near.Link!.Send(new byte[ITransport.MaxUnreliable], Channel.Unreliable);
+            far.Link!.Send(new byte[ITransport.MaxUnreliable], Channel.Unreliable);
+            return (near.LongestUnreliable, far.LongestUnreliable) == (ITransport.MaxUnreliable, ITransport.MaxUnreliable);
+        });
         near.Link!.Close();
         Until(() => far.HasClosed);
 
@@ -184,12 +192,16 @@ public sealed class NetworkTests : IDisposable
     {
         public ILink? Link { get; private set; }
         public List<int> Numbers { get; } = [];
+        public int LongestUnreliable { get; private set; }
         public bool HasClosed { get; private set; }
 
         public void Opened(ILink link) => Link = link;
 
-        public void Received(ILink link, ReadOnlySpan<byte> packet, Channel channel) =>
-            Numbers.Add(BitConverter.ToInt32(packet));
+        public void Received(ILink link, ReadOnlySpan<byte> packet, Channel channel)
+        {
+            if (channel == Channel.Unreliable) LongestUnreliable = Math.Max(LongestUnreliable, packet.Length);
+            else Numbers.Add(BitConverter.ToInt32(packet));
+        }
 
         public void Closed(ILink? link) => HasClosed = true;
     }

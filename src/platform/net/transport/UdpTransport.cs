@@ -9,7 +9,7 @@ namespace Backwoods.Platform.Net;
 public sealed class UdpTransport : ITransport
 {
     /// <summary>Tells this game's requests to connect from strays; it is not a secret.</summary>
-    internal const string Protocol = "backwoods";
+    const string Protocol = "backwoods";
 
     public ISocket Listen(NetAddress address)
     {
