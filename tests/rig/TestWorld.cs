@@ -72,6 +72,10 @@ public sealed partial class TestWorld : IDisposable
     public void Forge(TestClient from, byte[] packet, Channel channel) =>
         network.Forge(from.Line.Port, address.Port, packet, channel);
 
+    /// <summary>Sends a client a datagram that claims to come from the server.</summary>
+    public void ForgeTo(TestClient to, byte[] packet, Channel channel) =>
+        network.Forge(address.Port, to.Line.Port, packet, channel);
+
     /// <summary>Opens a line to the server with no client behind it.</summary>
     /// <param name="machine">Where it comes from, if not from a new machine.</param>
     public ISocket Dial(MemoryTransport? machine = null) => (machine ?? Machine()).Connect(address);

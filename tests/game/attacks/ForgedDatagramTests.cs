@@ -34,6 +34,24 @@ public sealed class ForgedDatagramTests
         Assert.Contains("anna: Я здесь", boris.Texts);
     }
 
+    [Theory]
+    [InlineData(Channel.Reliable)]
+    [InlineData(Channel.Unreliable)]
+    public void A_forged_answer_from_the_servers_address_reaches_no_client(Channel channel)
+    {
+        using var world = TestWorld.Start();
+        world.Register("anna");
+        var anna = world.Launch().Connect();
+        var line = anna.Peer.Network.Client!;
+
+        world.ForgeTo(anna, Shot.Of(new MyMessage(CheckAnswers.WrongPassword)).Packet(0), channel);
+        world.Settle();
+
+        Assert.False(anna.Shows("Неверный пароль"));
+        Assert.True(line.IsConnected);
+        anna.LogIn("anna");
+    }
+
     [Fact]
     public void On_its_own_line_a_client_sends_only_positions_and_speech_unreliably()
     {
