@@ -1,7 +1,14 @@
 namespace Backwoods.Platform.Graphics;
 
 /// <summary>How a run of text looks. The size is the height of an em, in interface units.</summary>
-public readonly record struct Font(float Size, bool Bold = false);
+public readonly record struct Font(float Size, bool Bold = false)
+{
+    /// <summary>Smaller than this many pixels, letters cannot be told apart.</summary>
+    public const float LeastPixels = 11;
+
+    /// <summary>The same font, grown if it would come out smaller than <see cref="LeastPixels"/>.</summary>
+    public Font Readable(float pixelsPerUnit) => this with { Size = MathF.Max(Size, LeastPixels / pixelsPerUnit) };
+}
 
 /// <summary>Measures text without drawing it, so that the interface is laid out with no window.</summary>
 public interface ITextMetrics

@@ -114,6 +114,15 @@ public sealed class UiSystem : Subsystem
         fields.Skip(next).Concat(fields.Take(next)).FirstOrDefault(Reveal)?.Focus(selectAll: true);
     }
 
+    /// <summary>The close button of the window on top, unless something without one lies over it.</summary>
+    Button? TopCloser()
+    {
+        var close = Root.VisibleSubtree().OfType<Button>().LastOrDefault(button => button.ClosesOnEscape);
+        return close is { IsEnabled: true } && WidgetAt(close.Bounds.Center) is { } hit && hit.IsWithin(close)
+            ? close
+            : null;
+    }
+
     void DropStaleFocus()
     {
         if (Focus is { IsShown: false } or { IsEnabled: false }) Focus = null;
@@ -132,6 +141,9 @@ public sealed class UiSystem : Subsystem
                 break;
             case WheelEvent wheel:
                 Input.Wheel += wheel.Notches;
+                break;
+            case KeyEvent { Key: Key.Escape, Down: true, Repeat: false } when Focus is null && TopCloser() is { } close:
+                close.Click();
                 break;
             case KeyEvent key when Focus is null:
                 Input.Track(key);

@@ -8,6 +8,9 @@ public abstract partial class Widget
     Vector2 measured;
     bool arranged;
 
+    // Texts keep a least size in pixels, so a window of another scale wants the layout worked out anew.
+    float measuredAt, arrangedAt;
+
     /// <summary>A fixed width, padding included; without one the content and the parent decide.</summary>
     public float? Width { get; set => Change(ref field, value); }
 
@@ -50,10 +53,11 @@ public abstract partial class Widget
     /// <summary>The room wanted, margin included, when no more than that width is to be had.</summary>
     internal Vector2 Measure(float widthLimit)
     {
-        if (widthLimit == measuredFor) return measured;
+        float scale = Ui?.Scale ?? 1;
+        if (widthLimit == measuredFor && scale == measuredAt) return measured;
         float width = Width ?? Limit(widthLimit - Margin.Size.X, MinWidth, MaxWidth);
         var wanted = MeasureContent(Math.Max(0, width - Padding.Size.X)) + Padding.Size;
-        measuredFor = widthLimit;
+        (measuredFor, measuredAt) = (widthLimit, scale);
         return measured = Margin.Size + new Vector2(
             Width ?? Limit(wanted.X, MinWidth, MaxWidth), Height ?? Limit(wanted.Y, MinHeight, MaxHeight));
     }
@@ -71,14 +75,15 @@ public abstract partial class Widget
         var size = new Vector2(width, height);
         var corner = area.Min + Offset + (area.Size - size) * new Vector2(horizontal.Fraction, vertical.Fraction);
 
-        if (arranged && size == Bounds.Size)
+        float scale = Ui?.Scale ?? 1;
+        if (arranged && size == Bounds.Size && scale == arrangedAt)
         {
             Shift(corner - Bounds.Min);
             return;
         }
         Bounds = new Rect(corner, size);
         ArrangeContent(Inner);
-        arranged = true;
+        (arranged, arrangedAt) = (true, scale);
     }
 
     internal void Arrange(Rect room) => Arrange(room, Anchor.Horizontal, Anchor.Vertical);

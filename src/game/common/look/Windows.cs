@@ -25,7 +25,7 @@ public class TitledWindow : Column
     {
         (Skin, Color, Anchor, Margin, Gap) = (Theme.Window, Theme.Text, Anchor.Center, 16, 0);
         Title = new Label(title) { FontSize = Theme.TitleFont, Bold = true, Overflow = Overflow.Shrink, Grow = 1 };
-        CloseButton = new IconButton(Icons.Close, "Закрыть", onClose ?? Hide);
+        CloseButton = new IconButton(Icons.Close, "Закрыть", onClose ?? Hide) { ClosesOnEscape = true };
         Header = new Row(picture, Title, CloseButton) { Height = 56, Gap = 10, Padding = new(Left: 20, Right: 10) };
         Children = [Header, new Divider { Skin = new Skin(Theme.Accent.WithAlpha(0.45f)), Margin = (1, 0) }, Body];
     }

@@ -38,7 +38,7 @@ public sealed partial class MenuGameOnline
 
     Panel BuildMap() => Panel_Map = new Panel(
         new HudPanel(new IconText(Icons.Map, mapTitle)) { Anchor = Anchor.Top, Padding = (18, 8) },
-        new HudButton(Icons.Close, "Закрыть", buttonMapToogle) { Anchor = Anchor.TopRight })
+        new HudButton(Icons.Close, "Закрыть", buttonMapToogle) { Anchor = Anchor.TopRight, ClosesOnEscape = true })
     {
         Padding = 16,
         Visible = false,

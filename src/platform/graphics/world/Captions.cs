@@ -2,7 +2,8 @@ namespace Backwoods.Platform.Graphics;
 
 /// <summary>
 /// A sign pinned to a point of the world and centred on it. It is measured in interface units, so it reads the same
-/// at any zoom; on an unlit layer it also reads at night.
+/// at any zoom; on an unlit layer it also reads at night. A window smaller than the interface's least size does not
+/// shrink it: its unit stays a pixel at the least, so that a name over a head stays readable.
 /// </summary>
 public abstract class Caption(SortingLayer layer) : Visual(layer)
 {
@@ -16,10 +17,15 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
 
     internal sealed override bool Touches(Rect area) => Reaches(area, Reach);
 
-    internal sealed override void Draw(View view) =>
-        Draw(view.Canvas, Anchor(view) / view.Canvas.Scale + Shift * new Vector2(1, -1));
+    internal sealed override void Draw(View view)
+    {
+        // Everything of a caption grows together, so a name and the bar under it keep their distance.
+        float grown = MathF.Max(1, 1 / view.Canvas.Scale);
+        Draw(view.Canvas, Anchor(view) / view.Canvas.Scale + Shift * grown * new Vector2(1, -1), grown);
+    }
 
-    private protected abstract void Draw(Canvas canvas, Vector2 center);
+    /// <param name="grown">What every size of the caption is to be multiplied by.</param>
+    private protected abstract void Draw(Canvas canvas, Vector2 center, float grown);
 }
 
 /// <summary>One line of text with a dark outline.</summary>
@@ -28,11 +34,12 @@ public sealed class TextVisual(string text, SortingLayer layer) : Caption(layer)
     public string Text { get; set; } = text;
     public Font Font { get; set; } = new(13, Bold: true);
 
-    private protected override void Draw(Canvas canvas, Vector2 center)
+    private protected override void Draw(Canvas canvas, Vector2 center, float grown)
     {
-        var corner = center - new Vector2(canvas.Metrics.Width(Text, Font), canvas.Metrics.LineHeight(Font)) / 2;
-        canvas.Write(Text, corner, Font, Rim * Color.White.WithAlpha(Color.A), swell: 1.25f);
-        canvas.Write(Text, corner, Font, Color);
+        var font = (Font with { Size = Font.Size * grown }).Readable(canvas.Scale);
+        var corner = center - new Vector2(canvas.Metrics.Width(Text, font), canvas.Metrics.LineHeight(font)) / 2;
+        canvas.Write(Text, corner, font, Rim * Color.White.WithAlpha(Color.A), swell: 1.25f * grown);
+        canvas.Write(Text, corner, font, Color);
     }
 }
 
@@ -44,10 +51,10 @@ public sealed class BarVisual(SortingLayer layer) : Caption(layer)
 
     public Vector2 Size { get; set; } = new(52, 7);
 
-    private protected override void Draw(Canvas canvas, Vector2 center)
+    private protected override void Draw(Canvas canvas, Vector2 center, float grown)
     {
-        var frame = Rect.Around(center, Size);
-        var inside = frame.Grow(-1);
+        var frame = Rect.Around(center, Size * grown);
+        var inside = frame.Grow(-grown);
         canvas.Fill(frame, Rim * Color.White.WithAlpha(Color.A), cornerRadius: 2);
         if (Fill > 0) canvas.Fill(inside with { Width = inside.Width * MathF.Min(Fill, 1) }, Color);
     }
@@ -58,9 +65,9 @@ public sealed class IconVisual(Sprite sprite, SortingLayer layer) : Caption(laye
 {
     const float DiscSize = 18, PictureSize = 13;
 
-    private protected override void Draw(Canvas canvas, Vector2 center)
+    private protected override void Draw(Canvas canvas, Vector2 center, float grown)
     {
-        canvas.Fill(Rect.Around(center, new Vector2(DiscSize)), Rim, cornerRadius: DiscSize / 2);
-        canvas.Draw(sprite, Rect.Around(center, new Vector2(PictureSize)), Color);
+        canvas.Fill(Rect.Around(center, new Vector2(DiscSize * grown)), Rim, cornerRadius: DiscSize * grown / 2);
+        canvas.Draw(sprite, Rect.Around(center, new Vector2(PictureSize * grown)), Color);
     }
 }

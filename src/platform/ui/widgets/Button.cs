@@ -50,6 +50,12 @@ public class Button : Row
     /// <summary>Shows it as the chosen one among its like: a tab, a row of a list, a mode that is on.</summary>
     public bool Selected { get; set; }
 
+    /// <summary>
+    /// Escape presses it while it is the frontmost such button and nothing covers it: the close button of a window
+    /// or a notice.
+    /// </summary>
+    public bool ClosesOnEscape { get; set; }
+
     /// <summary>Multiplies the skin and the text.</summary>
     public Color Tint { get; set; } = Color.White;
 

@@ -19,7 +19,7 @@ public partial class InputField
 
     protected override Skin CurrentSkin => IsFocused ? Skin with { Border = Accent } : Skin;
 
-    Ruler Ruler => new(Ui!.Metrics, new Font(FontSize));
+    Ruler Ruler => new(Ui!.Metrics, new Font(FontSize).Readable(Ui.Scale));
 
     /// <summary>The top left of the first line.</summary>
     Vector2 Origin => Inner.Min - scrolled + new Vector2(0, Multiline ? 0 : (Inner.Height - Ruler.LineHeight) / 2);

@@ -63,7 +63,7 @@ public class Label : Widget
 
     private protected override Vector2 MeasureContent(float widthLimit)
     {
-        var ruler = new Ruler(Ui!.Metrics, new Font(FontSize, Bold));
+        var ruler = new Ruler(Ui!.Metrics, ShownFont);
         ruler.Wrap(PlainText, Overflow == Overflow.Wrap ? widthLimit : float.PositiveInfinity, lines);
         float widest = 0;
         foreach (var line in lines) widest = Math.Max(widest, ruler.Width(line.Of(PlainText)));
@@ -81,15 +81,19 @@ public class Label : Widget
             Place(ruler, lines[i], cut: i == count - 1 && count < lines.Count, area.Width, y);
     }
 
+    /// <summary>The font at its own size, or at the least that reads in a small window.</summary>
+    Font ShownFont => new Font(FontSize, Bold).Readable(Ui!.Scale);
+
     /// <summary>Breaks the text into lines, in as large a font as it is allowed and able to have.</summary>
     Ruler Fit(Vector2 room)
     {
-        for (float size = FontSize; ; size--)
+        var least = new Font(SmallestSize, Bold).Readable(Ui!.Scale);
+        for (var font = ShownFont; ; font = font with { Size = MathF.Max(font.Size - 1, least.Size) })
         {
-            var ruler = new Ruler(Ui!.Metrics, new Font(size, Bold));
+            var ruler = new Ruler(Ui.Metrics, font);
             bool wordsWhole = ruler.Wrap(PlainText, room.X, lines);
             bool fits = wordsWhole && lines.Count <= ruler.LinesIn(room.Y);
-            if (fits || Overflow != Overflow.Shrink || size <= SmallestSize) return ruler;
+            if (fits || Overflow != Overflow.Shrink || font.Size <= least.Size) return ruler;
         }
     }
 

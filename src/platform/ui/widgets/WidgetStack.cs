@@ -50,7 +50,7 @@ public abstract class WidgetStack(bool vertical, IEnumerable<Widget> children) :
     float Share(float widthLimit, float room, bool fill)
     {
         slots.Clear();
-        float taken = 0, yielding = 0, shares = 0, perShare = 0;
+        float taken = 0, yielding = 0, shares = 0, perShare = 0, growing = 0;
         for (int i = 0; i < Children.Count; i++)
         {
             var child = Children[i];
@@ -59,17 +59,22 @@ public abstract class WidgetStack(bool vertical, IEnumerable<Widget> children) :
             slots.Add((child, wanted));
             if (child.Grow > 0) (shares, perShare) = (shares + child.Grow, Math.Max(perShare, wanted / child.Grow));
             else taken += wanted;
+            if (child.Grow > 0) growing += wanted;
             if (GivesWay(child)) yielding += wanted;
         }
 
         float spare = room - taken - Gaps;
         float kept = spare < 0 && yielding > 0 ? Math.Max(0, 1 + spare / yielding) : 1;
-        if (shares > 0 && (fill || perShare * shares > spare)) perShare = Math.Max(0, spare) / shares;
+        // Even shares would cut one short, but there is room for each to have what it wants: each gets that, and
+        // an even share of the rest. Tabs with long names in a small window keep their words so.
+        bool fromWanted = perShare * shares > spare && growing <= spare;
+        if (fromWanted) perShare = (spare - growing) / shares;
+        else if (shares > 0 && (fill || perShare * shares > spare)) perShare = Math.Max(0, spare) / shares;
 
         float total = Gaps;
         foreach (ref var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(slots))
         {
-            if (slot.Child.Grow > 0) slot.Length = perShare * slot.Child.Grow;
+            if (slot.Child.Grow > 0) slot.Length = perShare * slot.Child.Grow + (fromWanted ? slot.Length : 0);
             else if (GivesWay(slot.Child)) slot.Length *= kept;
             total += slot.Length;
         }
