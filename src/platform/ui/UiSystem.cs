@@ -117,10 +117,19 @@ public sealed class UiSystem : Subsystem
     /// <summary>The close button of the window on top, unless something without one lies over it.</summary>
     Button? TopCloser()
     {
+        Layout();
         var close = Root.VisibleSubtree().OfType<Button>().LastOrDefault(button => button.ClosesOnEscape);
         return close is { IsEnabled: true } && WidgetAt(close.Bounds.Center) is { } hit && hit.IsWithin(close)
             ? close
             : null;
+    }
+
+    /// <summary>The box that a close button closes: the nearest one around it that is filled.</summary>
+    Widget WindowOf(Button close)
+    {
+        for (var around = close.Parent; around is not null; around = around.Parent)
+            if (around.Skin.Fill.A > 0) return around;
+        return Root;
     }
 
     void DropStaleFocus()
@@ -142,7 +151,9 @@ public sealed class UiSystem : Subsystem
             case WheelEvent wheel:
                 Input.Wheel += wheel.Notches;
                 break;
-            case KeyEvent { Key: Key.Escape, Down: true, Repeat: false } when Focus is null && TopCloser() is { } close:
+            // Typing in a window, Escape closes it; typing elsewhere, it first lets go of the field.
+            case KeyEvent { Key: Key.Escape, Down: true, Repeat: false } when TopCloser() is { } close
+                && (Focus is null || Focus.IsWithin(WindowOf(close))):
                 close.Click();
                 break;
             case KeyEvent key when Focus is null:

@@ -43,6 +43,34 @@ public sealed class WorldDrawingTests : Studio
         Assert.Equal(Color.Red, Seen(0, -4.5f));
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.625f)]
+    public void A_name_over_a_bar_keeps_its_size_and_its_distance_in_a_small_window(float interfaceScale)
+    {
+        var person = At(0, 0);
+        person.Add(new TextVisual("Прохор", Signs) { Color = Color.Red, Shift = new(0, 20) });
+        person.Add(new BarVisual(Signs) { Color = Color.Blue, Shift = new(0, 4), Size = new(52, 8) });
+
+        var (name, bar) = Inked(1);
+        var (smallName, smallBar) = Inked(interfaceScale);
+        Assert.InRange(smallName.Count, name.Count - 1, name.Count + 1);
+        Assert.InRange(smallBar.Count, bar.Count - 1, bar.Count + 1);
+        Assert.True(smallName.Max() < smallBar.Min(), "the name runs into the bar");
+        Assert.True(name.Count >= 8);
+
+        // The rows of the surface where the name's letters lie, and those of the bar.
+        (List<int> Name, List<int> Bar) Inked(float scale)
+        {
+            Surface.Draw(Peer, scale, _ => { });
+            var rows = Enumerable.Range(0, (int)Surface.Size.Y).ToList();
+            bool Has(int y, Func<Color, bool> test) =>
+                Enumerable.Range(0, (int)Surface.Size.X).Any(x => test(Surface[x, y]));
+            return ([.. rows.Where(y => Has(y, color => color.R > 0.8f && color.G < 0.3f))],
+                [.. rows.Where(y => Has(y, color => color.B > 0.8f && color.R < 0.3f))]);
+        }
+    }
+
     [Fact]
     public void Night_darkens_the_world_but_not_signs_nor_what_a_light_reaches()
     {

@@ -44,14 +44,18 @@ public sealed partial class Menu
             new PrimaryButton("Играть", select_mode) { Icon = Icons.Play, Height = 64, Caption = { FontSize = 26 } },
             new SecondaryButton("Об игре", panel_information_toogle) { Icon = Icons.Info, Height = 52 },
             new Row(
-                new SecondaryButton("Сообщество", OpenTelegramPage) { Icon = Icons.Send, Height = 52, Grow = 1 },
-                new SecondaryButton("Сайт игры", OpenUpGameVersion) { Icon = Icons.Link, Height = 52, Grow = 1 })
+                HalfButton("Сообщество", Icons.Send, OpenTelegramPage),
+                HalfButton("Сайт игры", Icons.Link, OpenUpGameVersion))
             {
                 Gap = 12,
             },
             new SecondaryButton("Выход", Exet) { Icon = Icons.Exit, Height = 52 },
         ],
     };
+
+    // A small window's least text size leaves no room for wide margins in half a row.
+    static SecondaryButton HalfButton(string text, Sprite icon, Action open) =>
+        new(text, open) { Icon = icon, Height = 52, Grow = 1, Padding = (8, 0) };
 
     Column Modes() => new()
     {

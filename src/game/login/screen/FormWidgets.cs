@@ -52,7 +52,7 @@ sealed class FormField : Column
         Gap = 4;
         Add(new Label(caption) { Bold = true });
         var line = Add(new Row(field));
-        if (button is not null) (field.OnSubmit, line.Add(button).Width) = (button.OnClick, 160);
+        if (button is not null) (field.OnSubmit, line.Add(button).MinWidth) = (button.OnClick, 160);
         if (note is null) return;
         Add(note);
         field.OnChange += _ => note.Reset();

@@ -34,7 +34,8 @@ public sealed partial class MenuGameOnline
         Visible = false,
     };
 
-    static Row ControlHint(string deed, string control) => new(new Label(deed), new Spacer(), new MutedText(control));
+    static Row ControlHint(string deed, string control) =>
+        new(new Label(deed), new Spacer(), new MutedText(control) { Align = Align.End });
 
     Panel BuildMap() => Panel_Map = new Panel(
         new HudPanel(new IconText(Icons.Map, mapTitle)) { Anchor = Anchor.Top, Padding = (18, 8) },

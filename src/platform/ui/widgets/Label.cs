@@ -48,7 +48,10 @@ public class Label : Widget
 
     public override string ToString() => PlainText;
 
-    internal override bool Yields(bool vertically) => !vertically;
+    // A single word that wraps could only be broken in the middle, as a price into two halves: its neighbours give
+    // way instead.
+    internal override bool Yields(bool vertically) =>
+        !vertically && (Overflow != Overflow.Wrap || PlainText.AsSpan().IndexOfAny(' ', '\n') >= 0);
 
     protected override void DrawContent(ICanvas canvas)
     {

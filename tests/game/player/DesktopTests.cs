@@ -1,0 +1,90 @@
+namespace Backwoods.Tests;
+
+/// <summary>What a player at a keyboard, or in a small window, meets.</summary>
+public sealed class DesktopTests : IDisposable
+{
+    static readonly Vector2[] SmallWindows = [new(640, 360), new(800, 600)];
+
+    readonly TestWorld world = TestWorld.Start();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Escape_closes_the_window_on_top_as_its_close_button_would_one_at_a_time()
+    {
+        var anna = world.Enter("anna");
+        anna.Click("Журнал", "Игроки онлайн");
+        Assert.Equal(["Журнал", "Игроки онлайн"], OpenWindows(anna));
+
+        Escape(anna);
+        Assert.Equal(["Журнал"], OpenWindows(anna));
+        Escape(anna);
+        Assert.Empty(OpenWindows(anna));
+        Escape(anna);
+        Assert.True(anna.Shows("Журнал") && anna.Shows("Джойстик"));
+
+        // The map's close button also puts its camera away.
+        Assert.True(anna.Click("Карта").Player.map_camera.Entity.IsLive);
+        Escape(anna);
+        Assert.False(anna.Player.map_camera.Entity.IsLive);
+        Assert.True(anna.Shows("Джойстик"));
+    }
+
+    [Fact]
+    public void On_the_login_screen_Escape_closes_the_form_and_then_does_nothing()
+    {
+        world.Register("anna");
+        var anna = world.Launch().Connect();
+        Assert.Equal(["Вход"], OpenWindows(anna));
+
+        Escape(anna);
+        Assert.Empty(OpenWindows(anna));
+        Escape(anna);
+        Assert.True(anna.Shows("Регистрация"));
+        anna.Click("Вход").LogIn("anna");
+        Assert.True(anna.IsPlaying);
+    }
+
+    [Fact]
+    public void In_a_small_window_the_login_hints_the_bars_and_the_panels_stay_readable_and_apart()
+    {
+        world.Register("anna");
+        var login = world.Launch().Connect();
+        login.Click("Регистрация");
+        AllReadable(login, "Ваше имя в игре: от 3 до 12 букв и цифр");
+        login.Click("Вход");
+        AllReadable(login, "Введите логин");
+
+        var boris = world.Enter("boris");
+        AllReadable(boris, "100/100");
+        boris.Click("Инвентарь");
+        AllReadable(boris, "Рюкзак");
+    }
+
+    static List<string> OpenWindows(TestClient client) =>
+        [.. client.Widgets.OfType<TitledWindow>().Where(window => window.IsShown).Select(window => window.Title.Text)];
+
+    void Escape(TestClient client)
+    {
+        client.Tap(Key.Escape);
+        world.Settle();
+    }
+
+    /// <summary>At each small size, every text on the screen, this one among them, is readable and clear of the rest.</summary>
+    static void AllReadable(TestClient client, string text)
+    {
+        var usual = client.Peer.Ui.WindowSize;
+        foreach (var size in SmallWindows)
+        {
+            client.Send(new ResizeEvent(size));
+            client.Do(() =>
+            {
+                var sheet = TextSheet.Of(client.Peer.Ui);
+                Assert.Contains(sheet.Texts, drawn => drawn.Text == text);
+                Assert.All(sheet.Texts, drawn => Assert.True(drawn.Pixels >= Font.LeastPixels - 0.01f, $"{drawn}"));
+                Assert.Empty(sheet.Overlaps());
+            });
+        }
+        client.Send(new ResizeEvent(usual));
+    }
+}
