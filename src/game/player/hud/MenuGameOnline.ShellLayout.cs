@@ -25,7 +25,8 @@ public sealed partial class MenuGameOnline
             new Card(
                 ControlHint("Идти", "джойстик или стрелки"),
                 ControlHint("Атаковать", "удерживать кнопку или W"),
-                ControlHint("Масштаб", "колесо мыши или щипок")),
+                ControlHint("Масштаб", "колесо мыши или щипок"),
+                ControlHint("Закрыть окно", "Esc или крестик")),
             new PrimaryButton("Продолжить", buttonMenyToogle) { Icon = Icons.Play },
             new SecondaryButton("Выйти из игры", ex_online_game) { Icon = Icons.Exit },
         ],
