@@ -86,6 +86,18 @@ public class SmallWindowTests : UiRig
         Assert.Equal(["Ватные", "штаны на", "вате", "3200"], TextSheet.Of(Peer.Ui).Texts.Select(text => text.Text));
     }
 
+    [Theory]
+    [InlineData(1280, 720, new[] { "Кирзовые сапоги" })]
+    [InlineData(640, 360, new[] { "Кирзовые", "сапоги" })]
+    public void A_name_that_cannot_shrink_enough_takes_a_second_line_rather_than_lose_its_end(
+        int width, int height, string[] lines)
+    {
+        var name = new Label("Кирзовые сапоги") { Overflow = Overflow.Shrink };
+        Show(new Column(name) { Width = 100, Anchor = Anchor.TopLeft });
+        Screen.Send(new ResizeEvent(new Vector2(width, height)));
+        Assert.Equal(lines, TextSheet.Of(Peer.Ui).Texts.Select(text => text.Text));
+    }
+
     Panel Window(string name)
     {
         var window = new Panel { Width = 400, Height = 300, Anchor = Anchor.Center, Skin = new Skin(Color.Black) };

@@ -70,6 +70,11 @@ public class Label : Widget
         ruler.Wrap(PlainText, Overflow == Overflow.Wrap ? widthLimit : float.PositiveInfinity, lines);
         float widest = 0;
         foreach (var line in lines) widest = Math.Max(widest, ruler.Width(line.Of(PlainText)));
+        // A text that may shrink, but not enough to keep to one line, asks for the lines that its words need.
+        if (Overflow == Overflow.Shrink && widest > widthLimit
+            && new Ruler(Ui.Metrics, LeastFont) is var least && least.Width(PlainText) > widthLimit
+            && least.Wrap(PlainText, widthLimit, lines))
+            return new Vector2(widthLimit, lines.Count * least.LineHeight);
         return new Vector2(Math.Min(MathF.Ceiling(widest), widthLimit), lines.Count * ruler.LineHeight);
     }
 
@@ -87,13 +92,16 @@ public class Label : Widget
     /// <summary>The font at its own size, or at the least that reads in a small window.</summary>
     Font ShownFont => new Font(FontSize, Bold).Readable(Ui!.Scale);
 
+    /// <summary>As far as a text that may shrink goes.</summary>
+    Font LeastFont => new Font(SmallestSize, Bold).Readable(Ui!.Scale);
+
     /// <summary>Breaks the text into lines, in as large a font as it is allowed and able to have.</summary>
     Ruler Fit(Vector2 room)
     {
-        var least = new Font(SmallestSize, Bold).Readable(Ui!.Scale);
+        var least = LeastFont;
         for (var font = ShownFont; ; font = font with { Size = MathF.Max(font.Size - 1, least.Size) })
         {
-            var ruler = new Ruler(Ui.Metrics, font);
+            var ruler = new Ruler(Ui!.Metrics, font);
             bool wordsWhole = ruler.Wrap(PlainText, room.X, lines);
             bool fits = wordsWhole && lines.Count <= ruler.LinesIn(room.Y);
             if (fits || Overflow != Overflow.Shrink || font.Size <= least.Size) return ruler;
