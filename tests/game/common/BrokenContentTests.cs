@@ -33,10 +33,11 @@ public sealed class BrokenContentTests : IDisposable
               nodeID: 0
               text: a
               options:
-                - { text: a, actions: [Mission_take 1], nextNodeID: 1 }
+                - { text: a, conditions: [NotHeld 1], actions: [Mission_take 1], nextNodeID: 1 }
                 - text: a
                   conditions: [Mission 1, Item 3 Шкура]
                   actions: [Mission_end 1, Remove_item_Skura 3, AddEmptySlot Факел]
+                - text: z
             nodes:
               - nodeID: 1
                 text: a
@@ -105,6 +106,16 @@ public sealed class BrokenContentTests : IDisposable
         Write("dialogues/trader.yaml", Sound[Elder]);
         Assert.Equal(
             "missions.yaml: mission 1: exactly one answer must end it, not 2",
+            Assert.Throws<ContentException>(Load).Message);
+    }
+
+    [Fact]
+    public void A_side_mission_must_be_offered_again_where_it_was_handed_out()
+    {
+        Write(Elder, Sound[Elder].Replace("conditions: [NotHeld 1], ", ""));
+
+        Assert.StartsWith(
+            "missions.yaml: mission 1: it can be refused, so dialogues/glava.yaml needs an answer that takes it again",
             Assert.Throws<ContentException>(Load).Message);
     }
 

@@ -111,6 +111,8 @@ public sealed class ShippedContentTests
             Test.Mission => taken.Contains(test.value) && !EndedIn.ContainsKey(test.value),
             Test.Scene => test.value != location,
             Test.Item => loot.Contains(test.name),
+            Test.Done => EndedIn.ContainsKey(test.value),
+            Test.NotHeld => !taken.Contains(test.value),
             _ => true,
         };
     }

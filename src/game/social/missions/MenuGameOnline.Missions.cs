@@ -88,7 +88,7 @@ public sealed partial class MenuGameOnline
         button_actv_mission.OnClick = button_active_mission;
         button_ex_mission.Visible = viewed.IsOpen && isSide;
         button_ex_mission.OnClick = () => journalQuestion.Ask(
-            "Отказ от задания", $"Задание «{viewed.Name_mission}» больше не предложат. Отказаться?", "Да, отказаться",
+            "Отказ от задания", $"Задание «{viewed.Name_mission}» уйдёт из журнала. Снова взять его можно у того, кто его дал. Отказаться?", "Да, отказаться",
             () => mission_refuse(viewed.id_mission, viewed.Name_mission));
     }
 

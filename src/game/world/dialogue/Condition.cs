@@ -18,9 +18,13 @@ public sealed record Condition(Condition.EnemyType Enemy_type, string name, int 
         Scene,
         /// <summary>The inventory, storage aside, holds at least that many units of the item.</summary>
         Item,
+        /// <summary>The mission with that id is done.</summary>
+        Done,
+        /// <summary>The mission with that id is neither held nor done: never taken, or refused.</summary>
+        NotHeld,
     }
 
-    /// <summary>Reads a condition as the dialogue files write it: "Level 5", "Item 3 Шкура".</summary>
+    /// <summary>Reads a condition as the dialogue files write it: "Level 5", "Item 3 Шкура", "NotHeld 101".</summary>
     public static Condition Parse(string text) => text.Split(' ', 3) switch
     {
         ["NULL"] => new(EnemyType.NULL, "", 0),
@@ -28,6 +32,8 @@ public sealed record Condition(Condition.EnemyType Enemy_type, string name, int 
         ["Mission", var id] => new(EnemyType.Mission, "", int.Parse(id)),
         ["Scene", var index] => new(EnemyType.Scene, "", int.Parse(index)),
         ["Item", var count, var item] => new(EnemyType.Item, item, int.Parse(count)),
+        ["Done", var id] => new(EnemyType.Done, "", int.Parse(id)),
+        ["NotHeld", var id] => new(EnemyType.NotHeld, "", int.Parse(id)),
         _ => throw new FormatException($"\"{text}\" is not a condition"),
     };
 }

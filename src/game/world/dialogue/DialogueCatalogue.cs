@@ -25,6 +25,26 @@ public sealed class DialogueCatalogue
             var enders = AnswersThat(new DialogueAction.Mission_end(mission.missionId)).ToList();
             entry.Require(enders.Count == 1, $"exactly one answer must end it, not {enders.Count}");
             endings[mission.missionId] = MissionEnding.Of(enders[0]);
+
+            if (mission.missionCategory == EnemyType.Side) RequireOfferAgain(mission, entry);
+        }
+    }
+
+    // A side mission can be refused from the journal. Whoever hands it out must offer it again, or a refusal would
+    // lose it for good: the answer that gave it ends another mission and can never be given again.
+    void RequireOfferAgain(Mission mission, ContentEntry entry)
+    {
+        var take = new DialogueAction.Mission_take(mission.missionId);
+        var untaken = new Condition(Condition.EnemyType.NotHeld, "", mission.missionId);
+        foreach (var (role, tree) in trees)
+        {
+            var answers = tree.AllNodes().SelectMany(node => node.Options).Where(answer => answer.actions.Contains(take));
+            if (!answers.Any()) continue;
+            entry.Require(
+                answers.Any(answer => answer.conditions.Contains(untaken)
+                    && !answer.actions.OfType<DialogueAction.Mission_end>().Any()),
+                $"it can be refused, so dialogues/{role.ToString().ToLowerInvariant()}.yaml needs an answer that " +
+                $"takes it again, ends nothing and has the condition \"NotHeld {mission.missionId}\"");
         }
     }
 

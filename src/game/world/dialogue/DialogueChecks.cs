@@ -33,7 +33,7 @@ sealed class DialogueChecks(string file, DialogueTree tree, ItemCatalogue items,
             string? missing = part switch
             {
                 Condition { Enemy_type: Test.Item } test => MissingItem(test.name),
-                Condition { Enemy_type: Test.Mission } test => MissingMission(test.value),
+                Condition { Enemy_type: Test.Mission or Test.Done or Test.NotHeld } test => MissingMission(test.value),
                 Condition { Enemy_type: Test.Scene } test => MissingLocation(test.value),
                 AddEmptySlot reward => MissingItem(reward.nameItem),
                 Mission_take take => MissingMission(take.idMission),
@@ -93,7 +93,7 @@ sealed class DialogueChecks(string file, DialogueTree tree, ItemCatalogue items,
             };
             if (mission is { } changed)
             {
-                entry.Require(next is null || !next.Options.Any(following => Asks(following, changed)),
+                entry.Require(next is null || !next.Options.Any(following => AsksAbout(following, changed)),
                     $"node {answer.NextNodeID} would be drawn before mission {changed} has changed");
             }
             if (item is not null)
@@ -106,6 +106,9 @@ sealed class DialogueChecks(string file, DialogueTree tree, ItemCatalogue items,
 
     static bool Asks(DialogueOption answer, int missionId) =>
         answer.conditions.Contains(new Condition(Test.Mission, "", missionId));
+
+    static bool AsksAbout(DialogueOption answer, int missionId) => answer.conditions.Any(test =>
+        test.Enemy_type is Test.Mission or Test.Done or Test.NotHeld && test.value == missionId);
 
     static bool Counts(DialogueOption answer, string item) =>
         answer.conditions.Any(test => test.Enemy_type == Test.Item && test.name == item);

@@ -14,6 +14,8 @@ sealed class PlayerFacts(Online_Player player, Func<string, int> carried)
         Condition.EnemyType.Mission => HasTakenMission(test.value),
         Condition.EnemyType.Scene => HasTakeScene(test.value),
         Condition.EnemyType.Item => GetItemCount(test.name, test.value),
+        Condition.EnemyType.Done => player.HeldMission(test.value) is { IsOpen: false },
+        Condition.EnemyType.NotHeld => player.HeldMission(test.value) is null,
         _ => false,
     });
 

@@ -94,6 +94,54 @@ public sealed class MissionTests
         anna.HasMissions(open: [], done: [2, 101]);
     }
 
+    // Each side mission, the story mission whose end hands it out, who gave it, and how it is asked for again.
+    [Theory]
+    [InlineData(101, 2, CharacterID.Trader, "Опись живности", "Кладовщица всё ещё ждёт опись")]
+    [InlineData(102, 3, CharacterID.Scientist, "Мехи для горна", "Механику всё ещё нужны шкуры")]
+    [InlineData(103, 5, CharacterID.Military, "Чистый периметр", "Задача по периметру ещё в силе")]
+    [InlineData(104, 8, CharacterID.Glava, "Зимовье", "Проводнику ещё нужны шкуры")]
+    public void A_refused_side_mission_is_offered_again_by_whoever_gave_it(
+        int side, int story, CharacterID giver, string name, string offer)
+    {
+        using var world = TestWorld.Start();
+        var anna = world.EnterWithMissions("anna", open: [side], done: [story]);
+        Assert.DoesNotContain(anna.Talk(giver).Answers, answer => answer.StartsWith(offer));
+
+        anna.Click("Журнал", "Задания", name, "Отказаться").Picture($"missions-refusal-{side}");
+        anna.Click("Да, отказаться");
+        anna.Press(anna.Widgets.OfType<TitledWindow>().Single(window => window.Title.Text == "Журнал").CloseButton);
+        anna.HasMissions(open: [], done: [story]);
+        anna.Talk(giver).Picture($"missions-offered-again-{side}").Answer(offer);
+        anna.HasMissions(open: [side], done: [story]);
+        Assert.Contains(name, anna.ActiveMission);
+        Assert.DoesNotContain(anna.Talk(giver).Answers, answer => answer.StartsWith(offer));
+    }
+
+    [Fact]
+    public void A_side_mission_taken_again_ends_once_and_is_offered_no_more()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.EnterWithMissions("anna", open: [], done: [2], items: Census);
+        Assert.DoesNotContain(anna.Talk(CharacterID.Storekeeper).Answers, answer => answer.StartsWith("Лапки и дичь"));
+
+        anna.Talk(CharacterID.Trader, "Кладовщица всё ещё ждёт опись", "Покажу");
+        anna.Talk(CharacterID.Storekeeper, "Лапки и дичь");
+        anna.HasMissions(open: [], done: [2, 101]);
+        anna.Carries(("Факел", 5));
+
+        Assert.DoesNotContain(anna.Talk(CharacterID.Trader).Answers, answer => answer.StartsWith("Кладовщица"));
+        anna.Forge(player =>
+        {
+            player.ToServer.Mission_take(101);
+            player.ToServer.Mission_end(101);
+            player.ToServer.AddEmptySlot_1("Факел", 5);
+        });
+        world.Relog(anna);
+        anna.HasMissions(open: [], done: [2, 101]);
+        anna.Carries(("Факел", 5));
+        Assert.Equal(1, anna.OnServer.p_s.tasks_completed);
+    }
+
     static IEnumerable<string> Rows(TestClient client) =>
         client.Widgets.OfType<ListRow>().Select(row => row.Children.OfType<Label>().First().Text);
 }
