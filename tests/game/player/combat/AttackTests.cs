@@ -34,7 +34,8 @@ public sealed class AttackTests : IDisposable
 
         Assert.Null(boris.CopyOf(wolf));
         var player = anna.Player;
-        Assert.Equal((2, 8, 125, 1), (player.Level, player.Experience, player.MaxExperience, player.skill_points));
+        int surplus = 90 + TestWorld.Content.Creatures["Волк"].xp - 100;
+        Assert.Equal((2, surplus, 125, 1), (player.Level, player.Experience, player.MaxExperience, player.skill_points));
         Assert.Equal((1, 140), (anna.OnServer.p_s.wolf, anna.OnServer.p_s.damage_done_nps));
 
         var corpse = Assert.Single(world.All<Corpse_interaction_online>());
@@ -45,12 +46,13 @@ public sealed class AttackTests : IDisposable
         Assert.False(anna.Shows("Обыскать"));
     }
 
+    // A kill worth far more than a level: 95 of 100, and the surplus stays.
     [Theory]
-    [InlineData(9, 10, 375, 125)]
-    [InlineData(10, 11, 375, 120)]
-    [InlineData(20, 21, 375, 115)]
-    [InlineData(30, 30, 95, 100)]
-    public void A_kill_brings_one_level_at_most(int level, int newLevel, int experience, int needed)
+    [InlineData(9, 10, 125)]
+    [InlineData(10, 11, 120)]
+    [InlineData(20, 21, 115)]
+    [InlineData(30, 30, 100)]
+    public void A_kill_brings_one_level_at_most(int level, int newLevel, int needed)
     {
         var anna = world.Enter("anna", level: level, at: Glade.Middle);
         (anna.OnServer.Experience, anna.OnServer.damage) = (95, 5000);
@@ -59,6 +61,7 @@ public sealed class AttackTests : IDisposable
         anna.AttackUntil(() => giant.IsDestroyed);
 
         var player = anna.Player;
+        int experience = level < 30 ? 95 + giant.Kind.xp - 100 : 95;
         Assert.Equal((newLevel, experience, needed), (player.Level, player.Experience, player.MaxExperience));
     }
 
