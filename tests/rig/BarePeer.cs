@@ -22,12 +22,21 @@ public abstract class BarePeer : IDisposable
         for (int i = 0; i < count; i++) Peer.Advance(Peer.Step);
     }
 
-    /// <summary>The bytes that an action allocates once it has been through its first, growing, run.</summary>
+    /// <summary>
+    /// The bytes that an action allocates once it has been through its first, growing, run: the least of three
+    /// runs, as the runtime itself now and then allocates on the thread while it compiles a method anew, whereas
+    /// what the action allocates, it allocates every time.
+    /// </summary>
     protected static long AllocatedBy(Action action)
     {
         action();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long least = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 }
