@@ -11,10 +11,11 @@ public sealed class NetServer : ILinkListener
     readonly Queue<int> freeIds = new();
 
     /// <summary>
-    /// However often its clients come back, one place writes at most a few hundred lines at once and then one a
-    /// second: about 8 MB a day, where a group of friends playing write a few lines a minute.
+    /// However often its clients come back, one place writes at most sixty lines at once for each player that it may
+    /// stand for, and then one every ten seconds: for ten players about 8 MB a day, where a group of friends playing
+    /// write a few lines a minute.
     /// </summary>
-    readonly SourceLimit lines = new(burst: 600, perSecond: 1);
+    SourceLimit lines = LinesFor(10);
 
     /// <summary>Why a client was dropped is worth a line, but not for each new line that it opens to do it again.</summary>
     readonly SourceLimit offences = new(burst: 10, perSecond: 1 / 60.0);
@@ -28,6 +29,19 @@ public sealed class NetServer : ILinkListener
     Connection? servedAlone;
 
     internal NetServer(Network network, ISocket socket) => (this.network, this.socket) = (network, socket);
+
+    /// <summary>How many players one source may stand for, as behind one router: its lines are shared by them.</summary>
+    public int PlayersPerSource
+    {
+        get;
+        set
+        {
+            field = value;
+            lines = LinesFor(value);
+        }
+    } = 10;
+
+    static SourceLimit LinesFor(int players) => new(burst: 60 * players, perSecond: players / 10.0);
 
     /// <summary>Once for each connection, whichever side closed it. Its player object is still there.</summary>
     public event Action<Connection>? Disconnected;

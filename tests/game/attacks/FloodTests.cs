@@ -110,10 +110,14 @@ public sealed class FloodTests : IDisposable
         Assert.Contains(world.ServerLog, line => line.Contains(Harm));
     }
 
-    [Fact]
-    public void A_player_who_comes_back_to_write_more_writes_a_bounded_log()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void A_player_who_comes_back_to_write_more_writes_a_bounded_log(int playersPerAddress)
     {
         const string Refusal = "Награда за сегодня уже получена";
+        // An address that stands for more players, as a school's router does, may write as many more lines.
+        using var world = TestWorld.Start(this.world.Settings with { PlayersPerAddress = playersPerAddress });
         var mallory = new Intruder(world, world.Machine()).Register();
         int entries = 0;
         for (int i = 0; world.Server.Time < TimeSpan.FromMinutes(10); i++)
@@ -127,9 +131,10 @@ public sealed class FloodTests : IDisposable
             mallory.Step(50 / 20);
         }
 
-        // A few hundred lines at once, and one a second after that, whereas it asked for twenty.
+        // Sixty lines at once for each player, and one every ten seconds after that, whereas it asked for twenty.
         Assert.True(entries > 10, $"Entered {entries} times");
-        Assert.InRange(world.ServerLog.Count(line => line == Refusal), 600, 600 + 600 + 10);
+        int burst = 60 * playersPerAddress, later = 600 / 10 * playersPerAddress;
+        Assert.InRange(world.ServerLog.Count(line => line == Refusal), burst, burst + later + 10);
     }
 
     [Fact]

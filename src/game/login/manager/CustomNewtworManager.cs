@@ -90,6 +90,7 @@ public sealed partial class CustomNewtworManager : NetManager
 
     protected override void OnStartServer(NetServer server)
     {
+        server.PlayersPerSource = Settings.PlayersPerAddress;
         server.On<check>(Start_check_Online);
         server.On<Reconnection>(Reconnection);
         server.On<StartGame>(Start_Game_Online);
