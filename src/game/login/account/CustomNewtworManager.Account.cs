@@ -5,12 +5,7 @@ namespace Backwoods.Game;
 public sealed partial class CustomNewtworManager
 {
     /// <summary>Registers an account.</summary>
-    void RegiserUser(Connection conn, RegiserUser message)
-    {
-        if (Admits(conn, LoginGate.Request.Registration)) Run(() => Register(conn, message));
-    }
-
-    async Task Register(Connection conn, RegiserUser message)
+    void RegiserUser(Connection conn, RegiserUser message) => RunAdmitted(conn, LoginGate.Request.Registration, async () =>
     {
         string? reply = message.name_player?.Length > InputValidator.Longest
             ? AccountReplies.LoginTooLong
@@ -19,10 +14,10 @@ public sealed partial class CustomNewtworManager
                 [("loginUser", message.name_player), ("loginPass", message.password_player), .. PolicyFields]));
         if (reply is not null) conn.Send(new Register_info(reply));
         if (reply == AccountReplies.Registered) Log.Info($"Зарегестрирован новый игрок: {message.name_player}");
-    }
+    });
 
     /// <summary>Has a recovery code mailed.</summary>
-    void PasswordRecovery(Connection conn, PasswordRecovery message) => Recover(conn, async () =>
+    void PasswordRecovery(Connection conn, PasswordRecovery message) => RunAdmitted(conn, LoginGate.Request.Recovery, async () =>
     {
         var request = WebRequest.Form("/scripts/password_recovery/PasswordRecovery.php", ("login", message.login));
         if (await BackendRequest(conn, request, FailureLine.Sending) is { } reply)
@@ -30,7 +25,7 @@ public sealed partial class CustomNewtworManager
     });
 
     /// <summary>Trades the code for a token.</summary>
-    void VerifyCodePassword(Connection conn, VerifyCodePassword message) => Recover(conn, async () =>
+    void VerifyCodePassword(Connection conn, VerifyCodePassword message) => RunAdmitted(conn, LoginGate.Request.Recovery, async () =>
     {
         var request = WebRequest.Form(
             "/scripts/password_recovery/PasswordRecovery2.php",
@@ -40,7 +35,7 @@ public sealed partial class CustomNewtworManager
     });
 
     /// <summary>Sets a new password with the token.</summary>
-    void SendPasswordChangeRequest(Connection conn, SendPasswordChangeRequest message) => Recover(conn, async () =>
+    void SendPasswordChangeRequest(Connection conn, SendPasswordChangeRequest message) => RunAdmitted(conn, LoginGate.Request.Recovery, async () =>
     {
         var request = WebRequest.Form(
             "/scripts/password_recovery/PasswordRecovery3.php",
@@ -50,11 +45,6 @@ public sealed partial class CustomNewtworManager
         conn.Send(new SendPasswordChangeRequest_client(reply));
         Log.Info(reply);
     });
-
-    void Recover(Connection conn, Func<Task> step)
-    {
-        if (Admits(conn, LoginGate.Request.Recovery)) Run(step);
-    }
 
     /// <summary>On a client: the answer to a registration.</summary>
     static void Register_information_1(Register_info answer) => MenyOnline.Instatnce?.RegiserUser(answer.info);

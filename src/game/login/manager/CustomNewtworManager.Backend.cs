@@ -36,6 +36,12 @@ public sealed partial class CustomNewtworManager
     /// <summary>Whether a request from the login screen may go on; see <see cref="LoginGate"/>.</summary>
     bool Admits(Connection conn, LoginGate.Request request) => Gate.Admits(conn, request, Log);
 
+    /// <summary>Runs the work of a request from the login screen, if it may go on.</summary>
+    void RunAdmitted(Connection conn, LoginGate.Request request, Func<Task> work)
+    {
+        if (Admits(conn, request)) Run(work);
+    }
+
     /// <summary>Sends a request once and waits for it, without a time-out.</summary>
     /// <param name="conn">The client that asked; none for the server's own request, which takes no turn.</param>
     /// <returns>The reply text; none if the request failed, which is logged.</returns>

@@ -42,12 +42,7 @@ public sealed class CreatureTests : IDisposable
     [Fact]
     public void A_wolf_that_loses_its_target_and_finds_it_again_strikes_no_sooner_than_its_interval()
     {
-        world.Creature("Заяц", Glade.At(3));
-        var wolf = world.Creature("Волк", Glade.At(4.5f));
-        world.Until(() => wolf.atack);
-
-        // Whoever leaves the ground of an unprovoked wolf takes its target away; it looks again once she is back.
-        world.OnServer(() => anna.OnServer.Entity.Position = Glade.At(-30));
+        var wolf = WolfWhoseTargetIsTakenAwayInMidStrike();
         world.Step(2);
         Assert.Null(wolf.blIgrok);
         world.OnServer(() => anna.OnServer.Entity.Position = Glade.Middle);
@@ -60,13 +55,22 @@ public sealed class CreatureTests : IDisposable
     [Fact]
     public void A_wolf_whose_target_is_taken_away_in_mid_strike_calms_down_once_the_strike_is_over()
     {
+        var wolf = WolfWhoseTargetIsTakenAwayInMidStrike();
+        world.Wait(1.5f);
+        Assert.True(wolf is { blIgrok: null, atack: false, run: false, calm: true });
+    }
+
+    /// <summary>
+    /// A wolf strikes at a hare beside anna, and she walks off its ground: whoever leaves the ground of an unprovoked
+    /// creature takes its target away, and it looks again once she is back.
+    /// </summary>
+    NPC_Aggressive WolfWhoseTargetIsTakenAwayInMidStrike()
+    {
         world.Creature("Заяц", Glade.At(3));
         var wolf = world.Creature("Волк", Glade.At(4.5f));
         world.Until(() => wolf.atack);
-
         world.OnServer(() => anna.OnServer.Entity.Position = Glade.At(-30));
-        world.Wait(1.5f);
-        Assert.True(wolf is { blIgrok: null, atack: false, run: false, calm: true });
+        return wolf;
     }
 
     [Fact]
