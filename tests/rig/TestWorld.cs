@@ -13,6 +13,7 @@ public sealed partial class TestWorld : IDisposable
 
     readonly GamePeers peers;
     readonly MemoryNetwork network;
+    readonly MemoryTransport serverLine;
     readonly List<TestClient> clients = [];
     readonly List<string> errors = [];
     readonly List<string> expectedErrors = [];
@@ -25,6 +26,7 @@ public sealed partial class TestWorld : IDisposable
         Settings = settings;
         peers = new GamePeers(Content, settings);
         network = new MemoryNetwork(() => now);
+        serverLine = new MemoryTransport(network);
         Server = NewServer();
     }
 
@@ -70,11 +72,11 @@ public sealed partial class TestWorld : IDisposable
 
     /// <summary>Sends the server a datagram that claims to come from a client's line, as one who forges addresses.</summary>
     public void Forge(TestClient from, byte[] packet, Channel channel) =>
-        network.Forge(from.Line.Port, address.Port, packet, channel);
+        network.Forge(from.Line.Address, from.Line.Port, address.Port, packet, channel);
 
     /// <summary>Sends a client a datagram that claims to come from the server.</summary>
     public void ForgeTo(TestClient to, byte[] packet, Channel channel) =>
-        network.Forge(address.Port, to.Line.Port, packet, channel);
+        network.Forge(serverLine.Address, address.Port, to.Line.Port, packet, channel);
 
     /// <summary>Opens a line to the server with no client behind it.</summary>
     /// <param name="machine">Where it comes from, if not from a new machine.</param>
@@ -154,7 +156,7 @@ public sealed partial class TestWorld : IDisposable
 
     Peer NewServer()
     {
-        var server = peers.Server(NewLog(ServerLog), new MemoryTransport(network), address, Backend, new Random(0));
+        var server = peers.Server(NewLog(ServerLog), serverLine, address, Backend, new Random(0));
         if (!populated) server.Scenes.Catalogue = [.. server.Scenes.Catalogue.Select(WithoutSpawners)];
         return server;
     }

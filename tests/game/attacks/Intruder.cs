@@ -33,7 +33,9 @@ sealed class Intruder(TestWorld world, MemoryTransport? machine = null) : ILinkL
     {
         if (IsConnected) return this;
         socket = world.Dial(machine);
-        Step();
+        link = null!;
+        // The first request fetches a token, the next brings it back.
+        for (int i = 0; i < 10 && link is null; i++) Step();
         Connection = world.Manager.Server!.Connections.MaxBy(connection => connection.Id)!;
         return this;
     }

@@ -14,7 +14,7 @@ public sealed class KeyLayerTests
         { "hers, signed", true, anna, true, 5 },
         { "hers, forged", true, anna, false, 0 },
         { "hers, forged from a like address", true, new IPEndPoint(IPAddress.Loopback, 50_001), false, 0 },
-        { "a stranger's request to connect", true, stranger, false, 5 },
+        { "a stranger's, unproven", true, stranger, false, 0 },
         { "the server's, signed", false, anna, true, 5 },
         { "the server's, forged", false, anna, false, 0 },
         { "a stranger's, to a client", false, stranger, false, 0 },
@@ -45,11 +45,11 @@ public sealed class KeyLayerTests
         Assert.True(key.Signed(datagram));
         Assert.Equal(5, Sent(stranger, out _));
 
-        layer.Retire(anna, now: 0);
-        layer.Retire(stranger, now: 14_000);
+        layer.Retire(anna, key, now: 0);
+        layer.Retire(stranger, null, now: 14_000);
         Sent(anna, out datagram);
         Assert.True(key.Signed(datagram));
-        layer.Retire(stranger, now: 15_000);
+        layer.Retire(stranger, null, now: 15_000);
         Assert.Equal(5, Sent(anna, out _));
 
         int Sent(IPEndPoint to, out byte[] datagram)

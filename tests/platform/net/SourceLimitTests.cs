@@ -49,9 +49,10 @@ public sealed class SourceLimitTests
     [Theory]
     [InlineData("192.0.2.7", "192.0.2.7")]
     [InlineData("::ffff:192.0.2.7", "192.0.2.7")]
-    [InlineData("2001:db8:1:2:3:4:5:6", "2001:db8:1:2::/64")]
-    [InlineData("2001:db8:1:2:ffff::1", "2001:db8:1:2::/64")]
-    [InlineData("::1", "::/64")]
+    [InlineData("2001:db8:1:2:3:4:5:6", "2001:db8:1::/56")]
+    [InlineData("2001:db8:1:ff:ffff::1", "2001:db8:1::/56")]
+    [InlineData("2001:db8:1:100::1", "2001:db8:1:100::/56")]
+    [InlineData("::1", "::/56")]
     public void One_home_is_one_source(string address, string source) =>
         Assert.Equal(source, UdpTransport.SourceOf(IPAddress.Parse(address)));
 }

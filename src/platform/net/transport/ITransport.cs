@@ -36,7 +36,7 @@ public interface ILink
 
     /// <summary>
     /// The machine, or the household, at the other end: every line from one place shares it. The address for IPv4;
-    /// for IPv6 its first 64 bits, which one home's devices share.
+    /// for IPv6 its first 56 bits, the least that a provider gives one customer, which a host may fill alone.
     /// </summary>
     string Source { get; }
 

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Text;
+
 namespace Backwoods.Platform.Net;
 
 /// <summary>
@@ -9,7 +12,7 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
 
     internal Dictionary<int, MemoryTransport.Socket> Listeners { get; } = [];
 
-    /// <summary>Every open socket, by its port, which is the whole of its address here.</summary>
+    /// <summary>Every open socket, by its port; ports are not shared between machines here.</summary>
     internal Dictionary<int, MemoryTransport.Socket> Sockets { get; } = [];
 
     internal TimeSpan Now => clock();
@@ -17,12 +20,30 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
     internal int Machines { get; set; }
 
     /// <summary>
-    /// Delivers a datagram that claims to come from one port and goes to another, as a stranger who cannot read
-    /// the line writes it: with a key of its own guessing. A real network lets anyone send such a one.
+    /// Every datagram that a server sent to an address that had not proven itself: where to, its size, and the size
+    /// of the datagram that it answered.
     /// </summary>
-    public void Forge(int from, int to, ReadOnlySpan<byte> packet, Channel channel)
+    public List<(string Address, int Port, int Size, int Asked)> Answers { get; } = [];
+
+    /// <summary>
+    /// Delivers a datagram that claims to come from an address and port, as a stranger who cannot read the line
+    /// writes it: with a key of its own guessing. A real network lets anyone send such a one.
+    /// </summary>
+    public void Forge(string address, int from, int to, ReadOnlySpan<byte> packet, Channel channel) =>
+        Carry(Now, LinkKey.Fresh().Append(packet), (address, from), to, channel);
+
+    /// <summary>Delivers the bytes as they stand, such as a request to connect, from any address and port.</summary>
+    public void Forge(string address, int from, int to, byte[] datagram) =>
+        Carry(Now, datagram, (address, from), to, Channel.Unreliable);
+
+    /// <summary>A request to connect: the key that it offers, and the token, or none yet.</summary>
+    public static byte[] Request(LinkKey key, ReadOnlySpan<byte> token = default) =>
+        [AddressProof.RequestKind, .. key.Bytes, .. token.IsEmpty ? new byte[AddressProof.TokenSize] : token];
+
+    /// <summary>Delivers a datagram to the socket on that port, if any. Nothing checks where it claims to be from.</summary>
+    internal void Carry(TimeSpan due, byte[] datagram, (string Address, int Port) from, int to, Channel channel)
     {
-        if (Sockets.TryGetValue(to, out var socket)) socket.Deliver(Now, LinkKey.Fresh().Append(packet), from, channel);
+        if (Sockets.TryGetValue(to, out var socket)) socket.Deliver(due, datagram, from, channel);
     }
 
     internal int NextPort() => ++lastPort;
@@ -32,6 +53,9 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
 /// <param name="address">Where its lines come from; each machine has its own, unless it shares a router's.</param>
 public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string? address = null) : ITransport
 {
+    /// <summary>How long a client waits for the server's answers before it gives up, as a UDP one does.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
     readonly Random random = new(seed);
 
     public string Address { get; } = address ?? $"127.0.{++network.Machines / 250}.{network.Machines % 250 + 1}";
@@ -41,59 +65,93 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
     /// <summary>The port from which this machine dialled last, its address as the server sees it.</summary>
     public int Port { get; private set; }
 
+    /// <summary>The port to dial from next, if not a new one: a router that keeps a machine's port does so.</summary>
+    public int? DialFrom { get; set; }
+
     /// <summary>The share of packets lost, 0 to below 1. A reliable one is sent again, and so arrives late.</summary>
     public double Loss { get; set; }
 
     public ISocket Listen(NetAddress address)
     {
-        if (!network.Listeners.TryAdd(address.Port, new Socket(network, address.Port)))
+        if (network.Sockets.ContainsKey(address.Port))
             throw new TransportException($"Cannot listen on {address}: the port is in use.");
-        return network.Sockets[address.Port] = network.Listeners[address.Port];
+        return network.Sockets[address.Port] = network.Listeners[address.Port] =
+            new Socket(network, address.Port, this, listening: true);
     }
 
     public ISocket Connect(NetAddress address)
     {
-        var socket = network.Sockets[Port = network.NextPort()] = new Socket(network, Port);
-        if (network.Listeners.TryGetValue(address.Port, out var listener))
-        {
-            var key = LinkKey.Fresh();
-            Link near = new(this, socket, listener.Port, key, $"port {address.Port}"),
-                far = new(this, listener, socket.Port, key, Address);
-            (near.Other, far.Other) = (far, near);
-            far.Open();
-            near.Open();
-        }
-        else
-        {
-            socket.Deliver(TimeSpan.Zero, static listener => listener.Closed(null));
-        }
+        Port = DialFrom ?? network.NextPort();
+        DialFrom = null;
+        if (network.Sockets.ContainsKey(Port)) throw new TransportException($"Port {Port} is in use.");
+        var socket = network.Sockets[Port] = new Socket(network, Port, this, listening: false);
+        if (network.Listeners.TryGetValue(address.Port, out var listener)) socket.Dial(listener);
+        else socket.Deliver(TimeSpan.Zero, static listener => listener.Closed(null));
         return socket;
     }
 
     bool Loses() => random.NextDouble() < Loss;
 
-    internal sealed class Socket(MemoryNetwork network, int port) : ISocket
+    /// <summary>When a datagram of the handshake that is sent now arrives: it is sent again until it does.</summary>
+    TimeSpan Delay()
+    {
+        var due = network.Now + RoundTrip / 2;
+        while (Loses()) due += RoundTrip + Peer.Step;
+        return due;
+    }
+
+    static string SourceOf(string address) =>
+        IPAddress.TryParse(address, out var parsed) ? UdpTransport.SourceOf(parsed) : address;
+
+    internal sealed class Socket(MemoryNetwork network, int port, MemoryTransport machine, bool listening) : ISocket
     {
         readonly PriorityQueue<Action<ILinkListener>, (TimeSpan Due, long Order)> arrivals = new();
+        readonly AddressProof? proof =
+            listening ? new AddressProof(() => (long)network.Now.TotalMilliseconds) : null;
         long order;
 
+        /// <summary>A client's, until the server takes its request or it gives up.</summary>
+        (Socket Server, LinkKey Key, TimeSpan Since)? dialling;
+
         public int Port => port;
+        public MemoryTransport Machine => machine;
+        public string Address => machine.Address;
         public TimeSpan Now => network.Now;
 
-        /// <summary>The links of this socket, by the port at their far end.</summary>
-        public Dictionary<int, Link> Links { get; } = [];
+        /// <summary>The links of this socket, by the address and port at their far end.</summary>
+        public Dictionary<(string Address, int Port), Link> Links { get; } = [];
 
         public void Deliver(TimeSpan due, Action<ILinkListener> arrival) => arrivals.Enqueue(arrival, (due, order++));
 
-        /// <summary>A datagram is taken only if it comes from the far end of a link and ends with the link's key.</summary>
-        public void Deliver(TimeSpan due, byte[] datagram, int from, Channel channel) => Deliver(due, listener =>
+        /// <summary>
+        /// A datagram is taken only if it comes from the far end of a link and ends with the link's key; a server
+        /// hears a stranger only ask to connect, and a client hears only the server's token before its link.
+        /// </summary>
+        public void Deliver(TimeSpan due, byte[] datagram, (string Address, int Port) from, Channel channel) =>
+            Deliver(due, listener =>
+            {
+                if (Links.TryGetValue(from, out var link) && link.Key.Signed(datagram))
+                    listener.Received(link, datagram.AsSpan(..^LinkKey.Size), channel);
+                else if (proof is not null)
+                    Judge(datagram, from);
+                else if (dialling is var (server, key, _) && from == (server.Address, server.Port)
+                    && AddressProof.IsAnswer(datagram))
+                    Send(server, MemoryNetwork.Request(key, datagram.AsSpan(1)));
+            });
+
+        public void Dial(Socket server)
         {
-            if (Links.TryGetValue(from, out var link) && link.Key.Signed(datagram))
-                listener.Received(link, datagram.AsSpan(..^LinkKey.Size), channel);
-        });
+            dialling = (server, LinkKey.Fresh(), Now);
+            Send(server, MemoryNetwork.Request(dialling.Value.Key));
+        }
 
         public void Poll(ILinkListener listener)
         {
+            if (dialling is (_, _, var since) && Now - since > Patience)
+            {
+                dialling = null;
+                Deliver(Now, static listener => listener.Closed(null));
+            }
             while (arrivals.TryPeek(out _, out var next) && next.Due <= Now) arrivals.Dequeue()(listener);
         }
 
@@ -101,13 +159,54 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
 
         public void Dispose()
         {
+            dialling = null;
             if (network.Listeners.GetValueOrDefault(port) == this) network.Listeners.Remove(port);
             if (network.Sockets.GetValueOrDefault(port) == this) network.Sockets.Remove(port);
             foreach (var link in Links.Values.ToArray()) link.Close();
         }
+
+        void Send(Socket server, byte[] datagram) =>
+            network.Carry(machine.Delay(), datagram, (Address, port), server.Port, Channel.Unreliable);
+
+        void Judge(byte[] datagram, (string Address, int Port) from)
+        {
+            var answer = new byte[AddressProof.AnswerSize];
+            switch (proof!.Judge(Encoding.UTF8.GetBytes(from.Address), from.Port, datagram, answer))
+            {
+                case AddressProof.Verdict.Answer:
+                    network.Answers.Add((from.Address, from.Port, answer.Length, datagram.Length));
+                    if (network.Sockets.TryGetValue(from.Port, out var asker) && asker.Address == from.Address)
+                        network.Carry(asker.Machine.Delay(), answer, (Address, port), from.Port, Channel.Unreliable);
+                    break;
+                case AddressProof.Verdict.Proven:
+                    Accept(LinkKey.From(datagram.AsSpan(1, LinkKey.Size))!, from);
+                    break;
+            }
+        }
+
+        /// <summary>
+        /// Opens the link that a proven request asks for, in place of any that its address and port had: a client
+        /// that comes back from the same port after a drop is let in at once. Here only the one that dials from
+        /// there can bring the token back, as nobody reads another's line.
+        /// </summary>
+        void Accept(LinkKey key, (string Address, int Port) from)
+        {
+            if (!network.Sockets.TryGetValue(from.Port, out var client) || client.Address != from.Address
+                || client.dialling is not var (server, offered, _) || server != this || !offered.SameAs(key))
+                return;
+            client.dialling = null;
+            if (Links.Remove(from, out var old)) old.Close();
+            var line = client.Machine;
+            Link near = new(line, client, (Address, port), key, $"port {port}"),
+                far = new(line, this, from, key, SourceOf(from.Address));
+            (near.Other, far.Other) = (far, near);
+            far.Open();
+            near.Open();
+        }
     }
 
-    internal sealed class Link(MemoryTransport line, Socket socket, int farPort, LinkKey key, string source) : ILink
+    internal sealed class Link(
+        MemoryTransport line, Socket socket, (string Address, int Port) farEnd, LinkKey key, string source) : ILink
     {
         TimeSpan lastReliableDue;
         bool closed;
@@ -119,7 +218,7 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
 
         public void Open()
         {
-            socket.Links.Add(farPort, this);
+            socket.Links.Add(farEnd, this);
             Arrive(Channel.Reliable, listener => listener.Opened(this));
         }
 
@@ -128,7 +227,7 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
             if (channel == Channel.Unreliable)
                 ArgumentOutOfRangeException.ThrowIfGreaterThan(packet.Length, ITransport.MaxUnreliable);
             if (closed) return;
-            Other.Arrive(channel, key.Append(packet), from: socket.Port);
+            Other.Arrive(channel, key.Append(packet), from: (socket.Address, socket.Port));
         }
 
         public void Close()
@@ -138,13 +237,13 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
             // What was sent before the close still arrives; the link is gone from its socket when the close does.
             Arrive(Channel.Reliable, listener =>
             {
-                socket.Links.Remove(farPort);
+                if (socket.Links.GetValueOrDefault(farEnd) == this) socket.Links.Remove(farEnd);
                 listener.Closed(this);
             });
             Other.Close();
         }
 
-        void Arrive(Channel channel, byte[] datagram, int from)
+        void Arrive(Channel channel, byte[] datagram, (string, int) from)
         {
             if (Due(channel) is { } due) socket.Deliver(due, datagram, from, channel);
         }

@@ -62,10 +62,11 @@ public sealed class UdpTransport : ITransport
                     request.Reject();
                 }
             };
-            events.PeerConnectedEvent += peer => listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer, sender)));
+            events.PeerConnectedEvent += peer =>
+                listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer, sender, keys.KeyOf(peer))));
             events.PeerDisconnectedEvent += (peer, _) =>
             {
-                if (listening) keys.Retire(peer, Environment.TickCount64);
+                if (listening) keys.Retire(peer, (peer.Tag as UdpLink)?.Key, Environment.TickCount64);
                 listener.Closed((UdpLink?)peer.Tag);
             };
             events.NetworkReceiveEvent += (peer, reader, _, method) =>
@@ -82,8 +83,15 @@ public sealed class UdpTransport : ITransport
                 PingInterval = 500,
                 DisconnectTimeout = 10_000,
                 MaxFragmentsCount = 512,
+                // The first request only fetches the token, and the next one brings it back: ask often, for as long.
+                ReconnectDelay = 100,
+                MaxConnectAttempts = 50,
             };
-            if (listening) sender = new Sender(manager);
+            if (listening)
+            {
+                sender = new Sender(manager);
+                keys.Answer = (far, token) => manager.SendUnconnectedMessage(token, far);
+            }
         }
 
         public int Port => manager.LocalPort;
@@ -152,12 +160,14 @@ public sealed class UdpTransport : ITransport
             : IPAddress.Any;
     }
 
-    sealed class UdpLink(NetPeer peer, Sender? sender) : ILink
+    sealed class UdpLink(NetPeer peer, Sender? sender, LinkKey? key) : ILink
     {
         /// <summary>Pings come twice a second; a longer silence than this is the truer measure of the line.</summary>
         const int SilenceMs = 2000;
 
         public string Source { get; } = SourceOf(peer.Address);
+
+        public LinkKey? Key => key;
 
         public TimeSpan RoundTrip => TimeSpan.FromMilliseconds(
             peer.TimeSinceLastPacket > SilenceMs ? peer.TimeSinceLastPacket : peer.RoundTripTime);
@@ -174,14 +184,21 @@ public sealed class UdpTransport : ITransport
         }
     }
 
+    /// <summary>
+    /// How much of an IPv6 address names one household. A provider gives a customer a /56 or a /48, and one host
+    /// may hold all of it; a /48 would lump together the 256 neighbours of a provider that hands out /56s, while a
+    /// customer with a /48 makes at most 256 sources of a /56, far fewer than a <see cref="SourceLimit"/> holds.
+    /// </summary>
+    const int HouseholdBits = 56;
+
     /// <inheritdoc cref="ILink.Source"/>
     internal static string SourceOf(IPAddress address)
     {
         if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
         if (address.AddressFamily != AddressFamily.InterNetworkV6) return address.ToString();
         byte[] network = address.GetAddressBytes();
-        Array.Clear(network, 8, 8);
-        return $"{new IPAddress(network)}/64";
+        Array.Clear(network, HouseholdBits / 8, 16 - HouseholdBits / 8);
+        return $"{new IPAddress(network)}/{HouseholdBits}";
     }
 
     /// <summary>The library would write to the console, past the log, for every stray packet.</summary>
