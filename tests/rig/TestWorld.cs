@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
 
 namespace Backwoods.Tests;
 
@@ -77,6 +78,20 @@ public sealed partial class TestWorld : IDisposable
     /// <summary>Sends a client a datagram that claims to come from the server.</summary>
     public void ForgeTo(TestClient to, byte[] packet, Channel channel) =>
         network.Forge(serverLine.Address, address.Port, to.Line.Port, packet, channel);
+
+    /// <summary>
+    /// Asks the server to connect from any address and port, as one who forges them and never sees an answer: it
+    /// offers a key of its own and guesses the token.
+    /// </summary>
+    public void ForgeRequest(string from, int port, LinkKey key) =>
+        network.Forge(from, port, address.Port, MemoryNetwork.Request(key, RandomNumberGenerator.GetBytes(16)));
+
+    /// <summary>Sends a packet on the link that a forged request asked for, signed with its key.</summary>
+    public void Forge(string from, int port, LinkKey key, byte[] packet) =>
+        network.Forge(from, port, address.Port, packet, Channel.Reliable, key);
+
+    /// <summary>What the server sent to addresses that had not proven themselves.</summary>
+    public IReadOnlyList<(string Address, int Port, int Size, int Asked)> Answers => network.Answers;
 
     /// <summary>Opens a line to the server with no client behind it.</summary>
     /// <param name="machine">Where it comes from, if not from a new machine.</param>

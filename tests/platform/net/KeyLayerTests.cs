@@ -61,4 +61,54 @@ public sealed class KeyLayerTests
             return length;
         }
     }
+
+    [Fact]
+    public void A_client_proves_its_address_and_comes_back_from_the_port_of_a_closed_link_at_once()
+    {
+        var (server, client) = (new KeyLayer(listening: true), new KeyLayer(listening: false));
+        var serverEnd = new IPEndPoint(IPAddress.Loopback, 7777);
+        List<byte[]> answers = [];
+        // The library puts its own kind before what it sends outside a link.
+        server.Answer = (to, token) => answers.Add(to.Equals(anna) ? [AddressProof.AnswerKind, .. token] : []);
+        var old = LinkKey.Fresh();
+        server.Admit(anna, old);
+        server.Retire(anna, old, now: 0);
+        client.Admit(serverEnd, key);
+        byte[] request = [AddressProof.RequestKind, .. Enumerable.Range(1, 40).Select(i => (byte)i)];
+
+        // Her first request only fetches the token, which is no larger than the request.
+        byte[] first = Out(client, serverEnd, request);
+        Assert.Equal(0, In(server, anna, first));
+        byte[] answer = Assert.Single(answers);
+        Assert.InRange(answer.Length, 1, first.Length);
+        Assert.Equal(0, In(client, serverEnd, answer));
+
+        // The next one brings it back and reaches the library, old key or not; from elsewhere it proves nothing.
+        byte[] second = Out(client, serverEnd, request);
+        Assert.Equal(request.Length, In(server, anna, second));
+        Assert.Equal(0, In(server, stranger, second));
+
+        // Once the server answers with the link's key, she signs with it too.
+        server.Admit(anna, key);
+        Assert.Equal(3, In(client, serverEnd, Out(server, anna, [7, 8, 9])));
+        Assert.True(key.Signed(Out(client, serverEnd, request)));
+        Assert.Equal(3, In(server, anna, Out(client, serverEnd, [1, 2, 3])));
+    }
+
+    static byte[] Out(KeyLayer layer, IPEndPoint to, byte[] packet)
+    {
+        var data = new byte[packet.Length + LinkKey.Size + 4];
+        packet.CopyTo(data, 4);
+        int offset = 4, length = packet.Length;
+        layer.ProcessOutBoundPacket(ref to, ref data, ref offset, ref length);
+        return data[offset..(offset + length)];
+    }
+
+    static int In(KeyLayer layer, IPEndPoint from, byte[] datagram)
+    {
+        var data = datagram.ToArray();
+        int length = data.Length;
+        layer.ProcessInboundPacket(ref from, ref data, ref length);
+        return length;
+    }
 }

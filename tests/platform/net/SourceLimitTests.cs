@@ -46,6 +46,19 @@ public sealed class SourceLimitTests
         Assert.Equal(1, limit.Count);
     }
 
+    [Fact]
+    public void A_host_with_a_whole_range_is_one_household_and_a_newcomer_still_gets_in()
+    {
+        // The login gate's checks for ten players, asked from each of the 65,536 /64s of one host's /48.
+        var limit = new SourceLimit(burst: 40, perSecond: 10 / 60.0);
+        for (int i = 0; i < 65_536; i++)
+            limit.Takes(UdpTransport.SourceOf(IPAddress.Parse($"2001:db8:7:{i:x}::1")), Start);
+
+        Assert.InRange(limit.Count, 1, 256);
+        Assert.True(limit.Takes(UdpTransport.SourceOf(IPAddress.Parse("2001:db8:9::1")), Start));
+        Assert.True(limit.Takes(UdpTransport.SourceOf(IPAddress.Parse("192.0.2.7")), Start));
+    }
+
     [Theory]
     [InlineData("192.0.2.7", "192.0.2.7")]
     [InlineData("::ffff:192.0.2.7", "192.0.2.7")]

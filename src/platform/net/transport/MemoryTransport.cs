@@ -27,10 +27,12 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
 
     /// <summary>
     /// Delivers a datagram that claims to come from an address and port, as a stranger who cannot read the line
-    /// writes it: with a key of its own guessing. A real network lets anyone send such a one.
+    /// writes it: with a key of its own. A real network lets anyone send such a one.
     /// </summary>
-    public void Forge(string address, int from, int to, ReadOnlySpan<byte> packet, Channel channel) =>
-        Carry(Now, LinkKey.Fresh().Append(packet), (address, from), to, channel);
+    /// <param name="key">The key that it signs with, if one of its own choosing.</param>
+    public void Forge(
+        string address, int from, int to, ReadOnlySpan<byte> packet, Channel channel, LinkKey? key = null) =>
+        Carry(Now, (key ?? LinkKey.Fresh()).Append(packet), (address, from), to, channel);
 
     /// <summary>Delivers the bytes as they stand, such as a request to connect, from any address and port.</summary>
     public void Forge(string address, int from, int to, byte[] datagram) =>
@@ -186,15 +188,16 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
 
         /// <summary>
         /// Opens the link that a proven request asks for, in place of any that its address and port had: a client
-        /// that comes back from the same port after a drop is let in at once. Here only the one that dials from
-        /// there can bring the token back, as nobody reads another's line.
+        /// that comes back from the same port after a drop is let in at once. A request that nobody dials behind,
+        /// such as one whose token was read on its way, opens a link whose far end hears nothing, as over UDP.
         /// </summary>
         void Accept(LinkKey key, (string Address, int Port) from)
         {
-            if (!network.Sockets.TryGetValue(from.Port, out var client) || client.Address != from.Address
-                || client.dialling is not var (server, offered, _) || server != this || !offered.SameAs(key))
-                return;
-            client.dialling = null;
+            if (network.Sockets.TryGetValue(from.Port, out var client) && client.Address == from.Address
+                && client.dialling is var (server, offered, _) && server == this && offered.SameAs(key))
+                client.dialling = null;
+            else
+                client = new Socket(network, from.Port, machine, listening: false);
             if (Links.Remove(from, out var old)) old.Close();
             var line = client.Machine;
             Link near = new(line, client, (Address, port), key, $"port {port}"),
