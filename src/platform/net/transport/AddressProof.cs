@@ -34,7 +34,7 @@ public sealed class AddressProof(Func<long> milliseconds)
     public enum Verdict { Drop, Answer, Proven }
 
     public static bool AsksToConnect(ReadOnlySpan<byte> datagram) =>
-        datagram.Length > TokenSize && (datagram[0] & 0x1F) == RequestKind;
+        datagram.Length > 0 && (datagram[0] & 0x1F) == RequestKind;
 
     /// <summary>Whether a datagram that came from the server is its answer to a request to connect.</summary>
     public static bool IsAnswer(ReadOnlySpan<byte> datagram) =>
@@ -51,12 +51,12 @@ public sealed class AddressProof(Func<long> milliseconds)
         if (!AsksToConnect(datagram)) return Verdict.Drop;
         long slot = milliseconds() / SlotMilliseconds;
         Span<byte> token = stackalloc byte[TokenSize];
-        var brought = datagram[^TokenSize..];
-        for (long age = 0; age < 2; age++)
+        for (long age = 0; age < 2 && datagram.Length >= AnswerSize; age++)
         {
             Token(address, port, slot - age, token);
-            if (CryptographicOperations.FixedTimeEquals(token, brought)) return Verdict.Proven;
+            if (CryptographicOperations.FixedTimeEquals(token, datagram[^TokenSize..])) return Verdict.Proven;
         }
+        // Nothing shorter than the answer is answered, so that nobody can use the server to flood another's address.
         if (datagram.Length < AnswerSize) return Verdict.Drop;
         answer[0] = AnswerKind;
         Token(address, port, slot, answer[1..AnswerSize]);
