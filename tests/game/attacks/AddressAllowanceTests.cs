@@ -48,6 +48,29 @@ public sealed class AddressAllowanceTests : IDisposable
         int Asked() => world.Backend.Requests.Count(request => request.Path.Contains(path));
     }
 
+    [Fact]
+    public void A_host_that_holds_a_range_of_ipv6_addresses_has_one_households_checks()
+    {
+        world.Register("anna");
+        var lines = Enumerable.Range(0, 12)
+            .Select(i => new Intruder(world, world.Machine($"2001:db8:5:{i:x}::1")).Connect()).ToList();
+        world.Backend.Requests.Clear();
+        for (int round = 0; round < 4; round++)
+        {
+            lines.ForEach(line => line.Send(Shot.Of(new check("anna", "wrong", world.Settings.Version, true))));
+            world.Step(5);
+        }
+        int allowance = 4 * world.Settings.PlayersPerAddress;
+        world.Until(() => Checked() >= allowance);
+        world.Wait(2);
+
+        Assert.Equal(allowance, Checked());
+        Assert.Single(world.ServerLog, line => line.Contains("2001:db8:5::/56") && line.Contains("слишком часто"));
+        world.Launch(from: "2001:db8:6::1").LogIn("anna");
+
+        int Checked() => world.Backend.Requests.Count(request => request.Path.Contains("Login"));
+    }
+
     static Shot Ask(string path, int i) => path == "RegisterUser"
         ? Shot.Of(new RegiserUser("secret", $"bot{i}"))
         : Shot.Of(new PasswordRecovery($"bot{i}"));
