@@ -107,6 +107,13 @@ public sealed partial class TestWorld : IDisposable
         client.Peer.Dispose();
     }
 
+    /// <summary>Ends a client whose line goes dead first, so that the server hears nothing of it.</summary>
+    public void Cut(TestClient client)
+    {
+        network.Cut(client.Line.Port);
+        Kill(client);
+    }
+
     /// <summary>Stops the server in the orderly way.</summary>
     public void StopServer()
     {

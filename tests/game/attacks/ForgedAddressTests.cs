@@ -45,6 +45,22 @@ public sealed class ForgedAddressTests : IDisposable
         Assert.DoesNotContain(world.ServerLog, line => line.Contains("слишком часто"));
     }
 
+    [Fact]
+    public void A_player_whose_line_went_dead_comes_back_from_the_same_port_at_once()
+    {
+        var anna = world.Launch();
+        anna.Line.DialFrom = 61_000;
+        anna.LogIn("anna");
+        world.Cut(anna);
+        Assert.Equal(connections + 1, world.Manager.Server!.Connections.Count);
+
+        // Her router gives her the same port again, where the server still holds her old link.
+        var back = world.Launch(from: anna.Line.Address);
+        back.Line.DialFrom = 61_000;
+        back.LogIn("anna");
+        Assert.Equal(connections + 1, world.Manager.Server!.Connections.Count);
+    }
+
     /// <summary>
     /// Asks to connect from each of the places, and then sends wrong checks on each link that may have opened. None
     /// opens, nothing is written, and each place hears at most a token no larger than what it asked with.

@@ -42,6 +42,15 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
     public static byte[] Request(LinkKey key, ReadOnlySpan<byte> token = default) =>
         [AddressProof.RequestKind, .. key.Bytes, .. token.IsEmpty ? new byte[AddressProof.TokenSize] : token];
 
+    /// <summary>
+    /// Silences the socket on that port without a word to the far ends of its links, as a machine that loses its
+    /// line does: they stay open, and whatever is sent there is lost.
+    /// </summary>
+    public void Cut(int port)
+    {
+        if (Sockets.Remove(port, out var socket)) socket.Links.Clear();
+    }
+
     /// <summary>Delivers a datagram to the socket on that port, if any. Nothing checks where it claims to be from.</summary>
     internal void Carry(TimeSpan due, byte[] datagram, (string Address, int Port) from, int to, Channel channel)
     {
