@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Backwoods.App;
 
 namespace Backwoods.Tests;
 
@@ -16,12 +17,13 @@ public sealed partial class TestWorld : IDisposable
     readonly List<TestClient> clients = [];
     readonly List<string> errors = [];
     readonly List<string> expectedErrors = [];
+    readonly Logbook? logbook;
     TimeSpan now;
     int machines;
 
-    TestWorld(GameSettings settings, bool populated)
+    TestWorld(GameSettings settings, bool populated, Logbook? logbook)
     {
-        this.populated = populated;
+        (this.populated, this.logbook) = (populated, logbook);
         Settings = settings;
         peers = new GamePeers(Content, settings);
         network = new MemoryNetwork(() => now);
@@ -44,9 +46,15 @@ public sealed partial class TestWorld : IDisposable
 
     /// <param name="ready">Whether to wait until the server has loaded its locations.</param>
     /// <param name="populated">Whether the spawners fill the locations with creatures.</param>
-    public static TestWorld Start(GameSettings? settings = null, bool ready = true, bool populated = false)
+    public static TestWorld Start(GameSettings? settings = null, bool ready = true, bool populated = false) =>
+        Start(settings, ready, populated, logbook: null);
+
+    /// <summary>Starts a world whose server writes its log also into files, as the real program does.</summary>
+    internal static TestWorld Start(Logbook logbook) => Start(settings: null, ready: true, populated: false, logbook);
+
+    static TestWorld Start(GameSettings? settings, bool ready, bool populated, Logbook? logbook)
     {
-        var world = new TestWorld(settings ?? new GameSettings { time_diskonect = 10 }, populated);
+        var world = new TestWorld(settings ?? new GameSettings { time_diskonect = 10 }, populated, logbook);
         if (ready) world.Until(() => world.Manager.IsReady);
         else world.Step();
         return world;
@@ -154,16 +162,24 @@ public sealed partial class TestWorld : IDisposable
 
     Peer NewServer()
     {
-        var server = peers.Server(NewLog(ServerLog), new MemoryTransport(network), address, Backend, new Random(0));
+        var server = peers.Server(
+            NewLog(ServerLog, logbook), new MemoryTransport(network), address, Backend, new Random(0));
         if (!populated) server.Scenes.Catalogue = [.. server.Scenes.Catalogue.Select(WithoutSpawners)];
         return server;
     }
 
-    Log NewLog(List<string> lines) => new((severity, line) =>
+    Log NewLog(List<string> lines, Logbook? book = null)
     {
-        lines.Add(line);
-        if (severity == Severity.Error) errors.Add(line);
-    });
+        Action<Severity, string>? every = book?.Writer("server", lasting: false), lasting = book?.Writer("server", true);
+        return new Log((severity, line) => Note(severity, line, every), (severity, line) => Note(severity, line, lasting));
+
+        void Note(Severity severity, string line, Action<Severity, string>? write)
+        {
+            lines.Add(line);
+            if (severity == Severity.Error) errors.Add(line);
+            write?.Invoke(severity, line);
+        }
+    }
 
     internal sealed class Clipboard : IClipboard
     {

@@ -17,6 +17,17 @@ public sealed class NetServer : ILinkListener
     /// </summary>
     SourceLimit lines = LinesFor(10);
 
+    /// <summary>
+    /// However many places they come from, all clients together write three thousand lines at once and then twenty a
+    /// second, as five hundred players do in full play: a few megabytes an hour at most.
+    /// </summary>
+    readonly SourceLimit allLines = new(burst: 3000, perSecond: 20, mostSources: 1);
+
+    /// <summary>The lines that clients caused beyond what all of them may write, since they were last reported.</summary>
+    long unwritten;
+
+    TimeSpan? reportedAt;
+
     /// <summary>Why a client was dropped is worth a line, but not for each new line that it opens to do it again.</summary>
     readonly SourceLimit offences = new(burst: 10, perSecond: 1 / 60.0);
 
@@ -81,7 +92,13 @@ public sealed class NetServer : ILinkListener
     internal NetObject? Find(int id) => objects.GetValueOrDefault(id);
 
     /// <summary>Whether a line that a client from this source caused may still be written.</summary>
-    internal bool LinesOf(string source) => lines.Takes(source, Peer.Time);
+    internal bool LinesOf(string source)
+    {
+        if (!lines.Takes(source, Peer.Time)) return false;
+        if (allLines.Takes("", Peer.Time)) return true;
+        unwritten++;
+        return false;
+    }
 
     /// <summary>Whether the offence of a client from this source may be written.</summary>
     internal bool OffenceOf(string source) => offences.Takes(source, Peer.Time);
@@ -104,10 +121,20 @@ public sealed class NetServer : ILinkListener
 
     internal void Receive()
     {
+        ReportUnwritten();
         pollingLocal = true;
         localSocket?.Poll(this);
         pollingLocal = false;
         socket.Poll(this);
+    }
+
+    /// <summary>Tells the owner, once a minute at most, how many lines that clients caused were left out.</summary>
+    void ReportUnwritten()
+    {
+        if (unwritten == 0 || Peer.Time - reportedAt < TimeSpan.FromMinutes(1)) return;
+        Peer.Log.Warning($"{unwritten} lines that clients caused were not written: together they asked for more than "
+            + "the log takes from all of them.");
+        (unwritten, reportedAt) = (0, Peer.Time);
     }
 
     internal void Broadcast()
