@@ -121,7 +121,7 @@ sealed class Logbook : IDisposable
         if (!lastingIsFull && lastingBytes >= PieceBytes)
         {
             lastingIsFull = true;
-            line = $"{DateTime.Now:HH:mm:ss} This file is full: later errors are written only to "
+            line = $"{DateTime.Now:HH:mm:ss} {Severity.Warning,-7} log: This file is full: later errors are only in "
                 + $"{Path.GetFileName(Path.ChangeExtension(firstPath, null))}*.log beside it.";
             if (entry.Severity != Severity.Error) line += Environment.NewLine + entry.Line;
         }
