@@ -6,13 +6,15 @@ static class LookAlikeNames
     const string Latin = "aeopcxy", Cyrillic = "аеорсху", CapitalsOnly = "BHKMT", CyrillicCapitals = "ВНКМТ";
 
     /// <summary>
-    /// Letters of other alphabets that the font draws as these Latin ones, with a name to put them in; a small
+    /// Letters of other alphabets that pass for these Latin ones, with a name to put them in; a small
     /// Greek ν passes for a v, while its capital passes for an N.
     /// </summary>
     const string Ivory = "Ivory";
 
     static readonly (string Name, int At, char LookAlike)[] Others =
-        [(Ivory, 0, 'Ӏ'), (Ivory, 0, 'ӏ'), (Ivory, 1, 'ν'), (Ivory, 4, 'ү'), ("IVORY", 0, 'ӏ'), ("IVORY", 4, 'Ү')];
+    [
+        (Ivory, 0, 'Ӏ'), (Ivory, 0, 'ӏ'), (Ivory, 1, 'ν'), (Ivory, 4, 'ү'), ("IVORY", 0, 'ӏ'), ("IVORY", 4, 'Ү'),
+    ];
 
     /// <summary>Characters that draw nothing, or that turn or isolate the text around them.</summary>
     static readonly char[] Invisible =

@@ -98,7 +98,8 @@ sealed class Database : IAsyncDisposable
                 $"SELECT id, {name}, {skeleton} FROM {table}");
             foreach (var row in rows.ToList())
                 if (Texts.LookAlikeKey(row.Name) is var look && look != row.Skeleton)
-                    connection.Execute($"UPDATE {table} SET {skeleton} = @look WHERE id = @id", new { look, id = row.Id });
+                    connection.Execute(
+                        $"UPDATE {table} SET {skeleton} = @look WHERE id = @id", new { look, id = row.Id });
         }
     }
 

@@ -130,7 +130,7 @@ public sealed class NameSkeletonTests
             return outline;
         }
 
-        /// <summary>How far each pixel lies from the nearest ink: a chamfer distance, three to a pixel's side.</summary>
+        /// <summary>How far each pixel lies from the nearest ink: a chamfer distance, 3 to a pixel's side.</summary>
         static int[] Distances(bool[] ink)
         {
             const int Far = 1 << 20;
