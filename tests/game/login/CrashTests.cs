@@ -15,21 +15,6 @@ public enum Death
 
 public sealed class CrashTests : IDisposable
 {
-    const int HidePrice = 8, Fee = 5000;
-
-    /// <summary>
-    /// Every coin there is: in purses, in letters not yet emptied and in clans' treasuries, and the hides that can be
-    /// sold for coins; less what the daily reward brought in, and plus what founding took out of the game.
-    /// </summary>
-    static readonly string Wealth = $"""
-        SELECT (SELECT coalesce(sum(coins), 0) FROM players)
-            + (SELECT coalesce(sum(coins), 0) FROM letters WHERE NOT coins_taken)
-            + (SELECT coalesce(sum(gold), 0) FROM clans)
-            + {HidePrice} * (SELECT coalesce(sum(itemquantities), 0) FROM items WHERE itemname = 'Шкура')
-            - 1000 * (SELECT coalesce(sum(reward_day), 0) FROM players)
-            + {Fee} * (SELECT count(*) FROM clans WHERE name = 'Zastava')
-        """;
-
     readonly TestWorld world = TestWorld.Start();
 
     public void Dispose() => world.Dispose();
@@ -39,7 +24,7 @@ public sealed class CrashTests : IDisposable
         get
         {
             var moves = new TheoryData<string, Death>();
-            foreach (string move in (string[])["letter", "take", "donation", "founding", "reward", "sale and letter"])
+            foreach (string move in CoinMoves.All)
                 foreach (var death in Enum.GetValues<Death>()) moves.Add(move, death);
             return moves;
         }
@@ -49,13 +34,14 @@ public sealed class CrashTests : IDisposable
     [MemberData(nameof(Moves))]
     public void A_server_killed_at_any_point_of_a_coin_move_finds_each_coin_once(string move, Death death)
     {
-        var anna = world.Enter("anna", coins: move == "founding" ? 6000 : 100, level: 10, items: "Шкура,5;");
+        var (coins, level, items) = CoinMoves.Character(move);
+        var anna = world.Enter("anna", coins, level, items: items);
         world.Enter("boris");
-        var (path, act) = Move(anna, move);
-        long before = world.Backend.Count(Wealth);
+        var (path, act) = CoinMoves.Prepare(world.Backend.Ask, "anna", move);
+        long before = world.Backend.Count(CoinMoves.Wealth);
 
         world.Backend.Hold(path);
-        act();
+        act(anna.Player.ToServer);
         world.Until(() => world.Backend.Held == 1);
         if (death == Death.AfterTheAnswer) world.Backend.Release();
         world.Settle();
@@ -64,11 +50,11 @@ public sealed class CrashTests : IDisposable
         world.Settle();
         Crash(death);
 
-        Assert.Equal(before, world.Backend.Count(Wealth));
+        Assert.Equal(before, world.Backend.Count(CoinMoves.Wealth));
         bool done = death != Death.BeforeTheBackend;
-        Assert.Equal(done, Done(move));
-        var again = world.Launch().LogIn("anna");
-        Assert.Equal(world.Stored("anna").user!.coins, again.Player.Mony);
+        Assert.Equal(done, world.Backend.Count(CoinMoves.Done(move, "anna")) == 1);
+        Assert.Equal(done ? CoinMoves.CoinsAfter(move) : coins, world.Stored("anna").user!.coins);
+        Assert.Equal(world.Stored("anna").user!.coins, world.Launch().LogIn("anna").Player.Mony);
     }
 
     [Theory]
@@ -82,7 +68,7 @@ public sealed class CrashTests : IDisposable
         world.Enter("boris");
         world.Backend.Ask(WebRequest.Form(
             "/scripts/clans/Creating_clan.php", ("clanName", "Yarki"), ("leaderName", "anna")));
-        long before = world.Backend.Count(Wealth);
+        long before = world.Backend.Count(CoinMoves.Wealth);
 
         world.Backend.Hold();
         anna.Player.ToServer.CheckDailyReward();
@@ -98,7 +84,7 @@ public sealed class CrashTests : IDisposable
         }
         Crash(Death.BeforeTheBackend);
 
-        Assert.Equal((before, left), (world.Backend.Count(Wealth), world.Stored("anna").user!.coins));
+        Assert.Equal((before, left), (world.Backend.Count(CoinMoves.Wealth), world.Stored("anna").user!.coins));
     }
 
     [Fact]
@@ -108,7 +94,7 @@ public sealed class CrashTests : IDisposable
         world.Enter("boris");
         world.Backend.Ask(WebRequest.Form(
             "/scripts/clans/Creating_clan.php", ("clanName", "Yarki"), ("leaderName", "anna")));
-        long before = world.Backend.Count(Wealth);
+        long before = world.Backend.Count(CoinMoves.Wealth);
 
         world.Backend.Hold("mail_send");
         anna.Player.ToServer.Seand_maill("boris", "Держи", 20);
@@ -120,7 +106,7 @@ public sealed class CrashTests : IDisposable
         world.Settle();
         Crash(Death.AfterTheAnswer);
 
-        Assert.Equal((before, 50), (world.Backend.Count(Wealth), world.Stored("anna").user!.coins));
+        Assert.Equal((before, 50), (world.Backend.Count(CoinMoves.Wealth), world.Stored("anna").user!.coins));
     }
 
     void Crash(Death death)
@@ -129,41 +115,4 @@ public sealed class CrashTests : IDisposable
         world.CrashServer();
         world.Backend.Release();
     }
-
-    /// <summary>What the player does, and the request that it makes.</summary>
-    (string Path, Action Act) Move(TestClient anna, string move)
-    {
-        var commands = anna.Player.ToServer;
-        switch (move)
-        {
-            case "letter":
-                return ("mail_send", () => commands.Seand_maill("boris", "Держи", 20));
-            case "take":
-                world.Backend.Ask(WebRequest.Form(
-                    "/scripts/mail_system/mail_send.php",
-                    ("sender", "boris"), ("receiver", "anna"), ("body", "Держи"), ("mony", 20)));
-                int id = (int)world.Backend.Count("SELECT max(id) FROM letters");
-                return ("Mail_take", () => commands.Mail_take(id));
-            case "donation":
-                world.Backend.Ask(WebRequest.Form(
-                    "/scripts/clans/Creating_clan.php", ("clanName", "Yarki"), ("leaderName", "anna")));
-                return ("donations", () => commands.clan_donations(30));
-            case "founding":
-                return ("Creating_clan", () => commands.ClanCreat("Zastava"));
-            case "reward":
-                return ("CheckDailyReward", commands.CheckDailyReward);
-            default:
-                commands.sell_item("Шкура", 0, false);
-                return ("mail_send", () => commands.Seand_maill("boris", "Держи", 100 + HidePrice));
-        }
-    }
-
-    bool Done(string move) => world.Backend.Count(move switch
-    {
-        "take" => "SELECT count(*) FROM letters WHERE coins_taken",
-        "donation" => "SELECT count(*) FROM clans WHERE gold > 0",
-        "founding" => "SELECT count(*) FROM clans",
-        "reward" => "SELECT count(*) FROM players WHERE reward_day > 0",
-        _ => "SELECT count(*) FROM letters",
-    }) > 0;
 }
