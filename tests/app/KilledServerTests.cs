@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using Xunit.Abstractions;
 
 namespace Backwoods.Tests;
 
@@ -10,7 +11,7 @@ namespace Backwoods.Tests;
 /// move coins in every way while the server is killed with SIGKILL, each at another point of the move; a new server
 /// then starts on the same backend.
 /// </summary>
-public sealed partial class KilledServerTests : IDisposable
+public sealed partial class KilledServerTests(ITestOutputHelper output) : IDisposable
 {
     static readonly string[] CoinPaths = ["mail_send", "Mail_take", "donations", "Creating_clan", "CheckDailyReward"];
 
@@ -69,14 +70,20 @@ public sealed partial class KilledServerTests : IDisposable
 
         using (var server = StartServer(line.Url, out var address))
         {
-            Assert.Equal(before, Stored(CoinMoves.Wealth));
-            foreach (var player in players)
+            // What each found, written down first, so that another build of the program can be compared.
+            long after = Stored(CoinMoves.Wealth);
+            output.WriteLine($"All coins: {before} before, {after} after");
+            var found = players.ConvertAll(player =>
             {
                 bool done = player.Death != Death.BeforeTheBackend;
-                Assert.True(done == (Stored(CoinMoves.Done(player.Move, player.Login)) == 1), player.ToString());
                 int coins = done ? CoinMoves.CoinsAfter(player.Move) : CoinMoves.Character(player.Move).Coins;
-                Assert.True(coins == Stored($"SELECT coins FROM players WHERE login = '{player.Login}'"), $"{player}");
-            }
+                var stored = (Done: Stored(CoinMoves.Done(player.Move, player.Login)) == 1,
+                    Coins: Stored($"SELECT coins FROM players WHERE login = '{player.Login}'"));
+                output.WriteLine($"{player.Move,-16} {player.Death,-16} done {stored.Done,-5} coins {stored.Coins,5}, due {coins,5}");
+                return (Due: (done, (long)coins), stored);
+            });
+            Assert.Equal(before, after);
+            Assert.Equal(found.ConvertAll(one => one.Due), found.ConvertAll(one => one.stored));
 
             // Nobody waits for a save that the dead server never finished.
             var clients = players.ConvertAll(player => new LiveClient(address, player.Login));
