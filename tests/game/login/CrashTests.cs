@@ -109,6 +109,23 @@ public sealed class CrashTests : IDisposable
         Assert.Equal((before, 50), (world.Backend.Count(CoinMoves.Wealth), world.Stored("anna").user!.coins));
     }
 
+    [Fact]
+    public void A_journey_paid_for_and_not_yet_made_is_saved_as_not_made()
+    {
+        var anna = world.Enter("anna", coins: 600, level: 5);
+        world.Enter("boris");
+        long before = world.Backend.Count(CoinMoves.Wealth);
+
+        world.Backend.Hold("mail_send");
+        anna.Player.ToServer.perehod_scens(3);
+        anna.Player.ToServer.Seand_maill("boris", "Держи", 20);
+        world.Until(() => world.Backend.Held == 1);
+        Crash(Death.InTheBackend);
+
+        var stored = world.Stored("anna").user!;
+        Assert.Equal((before, 580, "Online"), (world.Backend.Count(CoinMoves.Wealth), stored.coins, stored.name_scene));
+    }
+
     void Crash(Death death)
     {
         if (death == Death.BeforeTheBackend) world.Backend.Forget();

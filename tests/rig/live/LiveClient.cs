@@ -8,6 +8,7 @@ public sealed class LiveClient : IDisposable
 {
     readonly NetClient client;
     MyMessage? answer;
+    bool asked, entered;
 
     public LiveClient(NetAddress server, string login)
     {
@@ -56,6 +57,4 @@ public sealed class LiveClient : IDisposable
     }
 
     public void Dispose() => Peer.Dispose();
-
-    bool asked, entered;
 }

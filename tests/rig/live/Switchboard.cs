@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -26,8 +27,8 @@ public sealed class Switchboard : IDisposable
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly HttpClient backend;
     readonly CancellationTokenSource closing = new();
-    readonly System.Collections.Concurrent.ConcurrentQueue<string> answeredForms = new();
-    int kept, swallowed, answered;
+    readonly ConcurrentQueue<string> answeredForms = new();
+    int kept, swallowed;
 
     /// <param name="backendUrl">Where the backend listens.</param>
     /// <param name="passage">What becomes of a request, by its path and its form.</param>
@@ -43,8 +44,8 @@ public sealed class Switchboard : IDisposable
 
     public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
-    /// <summary>How many requests have been kept from the backend, swallowed once it answered, and answered.</summary>
-    public (int Kept, int Swallowed, int Answered) Counts => (kept, swallowed, answered);
+    /// <summary>How many requests have been kept from the backend, and how many swallowed once it answered.</summary>
+    public (int Kept, int Swallowed) Counts => (kept, swallowed);
 
     /// <summary>Whether a request whose form matches has had its answer.</summary>
     public bool HasAnswered(Func<string, bool> form) => answeredForms.Any(form);
@@ -105,7 +106,6 @@ public sealed class Switchboard : IDisposable
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), closing.Token);
                 await stream.WriteAsync(text, closing.Token);
                 answeredForms.Enqueue(form);
-                Interlocked.Increment(ref answered);
             }
         }
         catch (Exception fault) when (fault is IOException or OperationCanceledException or HttpRequestException
