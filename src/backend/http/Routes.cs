@@ -34,11 +34,11 @@ sealed class Routes(Database database)
     /// the backend knows: those are <paramref name="earned"/>, added on top. A server that stops dead at any moment
     /// then finds the coins once: in the letter, the treasury or the purse.
     /// </summary>
+    /// <remarks>A request without one, from an older game server, leaves the stored coins alone.</remarks>
     /// <param name="player">Whose coins moved.</param>
-    /// <returns>Whether a save came. Without one (from an older game server), the stored coins are left alone.</returns>
-    public bool StoreCarriedSave(IDbConnection db, Request request, long player, long earned = 0)
+    public void StoreCarriedSave(IDbConnection db, Request request, long player, long earned = 0)
     {
-        if (request.OptionalText("save") is not { } carried) return false;
+        if (request.OptionalText("save") is not { } carried) return;
         List<CarriedPart>? parts;
         try { parts = JsonSerializer.Deserialize<List<CarriedPart>>(carried); }
         catch (JsonException) { throw Refusal.Malformed("save"); }
@@ -51,7 +51,6 @@ sealed class Routes(Database database)
         long coins = db.ExecuteScalar<long>("SELECT coins FROM players WHERE id = @player", new { player }) + earned;
         if (coins is < 0 or > int.MaxValue) throw Refusal.Malformed("save");
         db.Execute("UPDATE players SET coins = @coins WHERE id = @player", new { coins, player });
-        return true;
     }
 
     sealed record CarriedPart(string path, string body);

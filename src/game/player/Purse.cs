@@ -74,8 +74,9 @@ public sealed class Purse(Online_Player owner)
         moves.HeldBack += coins;
         Move(async () =>
         {
-            bool spent = await request(Save(coins));
-            moves.HeldBack -= coins;
+            bool spent;
+            try { spent = await request(Save(coins)); }
+            finally { moves.HeldBack -= coins; }
             if (!spent) Earn(coins);
         });
         return true;
