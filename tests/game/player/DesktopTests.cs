@@ -61,6 +61,32 @@ public sealed class DesktopTests : IDisposable
         AllReadable(boris, "Рюкзак");
     }
 
+    [Fact]
+    public void In_a_small_window_the_titles_of_the_worn_places_keep_within_their_slots()
+    {
+        var anna = world.Enter("anna").Click("Инвентарь");
+        var places = Enum.GetValues<ClothTypeOnline>().Skip(1).Select(anna.Worn).ToList();
+        foreach (var size in SmallWindows)
+        {
+            anna.Send(new ResizeEvent(size));
+            anna.Do(() =>
+            {
+                var sheet = TextSheet.Of(anna.Peer.Ui);
+                float scale = anna.Peer.Ui.Scale;
+                foreach (var place in places)
+                {
+                    var slot = new Rect(place.Bounds.Min * scale, place.Bounds.Size * scale);
+                    string title = ((Label)place.Backdrop!).Text;
+                    var titles = sheet.Texts.Where(drawn => slot.Overlaps(drawn.Box) && title.Contains(drawn.Text)).ToList();
+                    // Whole words, a line each, rather than a word broken in two.
+                    Assert.Equal(title.Split(' '), titles.Select(drawn => drawn.Text));
+                    Assert.All(titles, drawn => Assert.True(
+                        drawn.Box.Min.X >= slot.Min.X && drawn.Box.Max.X <= slot.Max.X, $"{drawn} spills out of {slot}"));
+                }
+            });
+        }
+    }
+
     static List<string> OpenWindows(TestClient client) =>
         [.. client.Widgets.OfType<TitledWindow>().Where(window => window.IsShown).Select(window => window.Title.Text)];
 
