@@ -31,7 +31,7 @@ public sealed class DesktopTests : IDisposable
     }
 
     [Fact]
-    public void On_the_login_screen_Escape_closes_the_form_and_then_does_nothing()
+    public void Escape_steps_back_from_the_login_form_and_the_choice_of_mode_but_not_from_the_start_menu()
     {
         world.Register("anna");
         var anna = world.Launch().Connect();
@@ -39,9 +39,17 @@ public sealed class DesktopTests : IDisposable
 
         Escape(anna);
         Assert.Empty(OpenWindows(anna));
-        Escape(anna);
         Assert.True(anna.Shows("Регистрация"));
-        anna.Click("Вход").LogIn("anna");
+        // «В главное меню» is the login screen's one way out, and «Назад» that of the choice of mode.
+        Escape(anna);
+        Assert.True(anna.Shows("Играть") && !anna.Shows("Регистрация"));
+        Escape(anna);
+        Assert.True(anna.Shows("Играть") && anna.Shows("Выход"));
+        anna.Click("Играть");
+        Escape(anna);
+        Assert.True(anna.Shows("Играть") && !anna.Shows("Игра по сети"));
+
+        anna.Click("Играть", "Игра по сети").LogIn("anna");
         Assert.True(anna.IsPlaying);
     }
 
