@@ -95,6 +95,41 @@ public sealed class DesktopTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Names_over_the_world_do_not_show_through_the_panel_of_the_mission_at_any_size()
+    {
+        // Where she arrives, the name of the storekeeper lies under the panel, in part or whole.
+        var anna = world.Enter("anna");
+        var name = anna.Player.Entity.Scene.Entities.SelectMany(entity => entity.Subtree())
+            .Select(entity => entity.Find<TextVisual>()).Single(caption => caption?.Text == "Кладовщица Аглая")!;
+        var panel = anna.Find("Активное задание");
+        foreach (var size in (Vector2[])[new(1280, 720), .. SmallWindows])
+        {
+            anna.Send(new ResizeEvent(size));
+            using var surface = new Offscreen(TestWorld.Content.Typeface, (int)size.X, (int)size.Y);
+            float scale = anna.Peer.Ui.Scale;
+            var area = new Rect(panel.Bounds.Min * scale, panel.Bounds.Size * scale).Grow(-1);
+            // What the name changes of the pixels where the panel lies, with the panel there or not.
+            bool Changes(bool paneled)
+            {
+                panel.Visible = paneled;
+                var (with, without) = (Frame(named: true), Frame(named: false));
+                (name.Visible, panel.Visible) = (true, true);
+                return Enumerable.Range((int)area.Y, (int)area.Height).Any(y => Enumerable.Range((int)area.X, (int)area.Width)
+                    .Any(x => with[y * (int)size.X + x] != without[y * (int)size.X + x]));
+            }
+            uint[] Frame(bool named)
+            {
+                name.Visible = named;
+                anna.Do(() => surface.Draw(anna.Peer, anna.Peer.Ui.Scale, anna.Peer.Ui.Draw));
+                return surface.ReadPixels();
+            }
+
+            Assert.True(Changes(paneled: false), $"The name does not reach under the panel at {size}");
+            Assert.False(Changes(paneled: true), $"The name shows through the panel at {size}");
+        }
+    }
+
     static List<string> OpenWindows(TestClient client) =>
         [.. client.Widgets.OfType<TitledWindow>().Where(window => window.IsShown).Select(window => window.Title.Text)];
 
