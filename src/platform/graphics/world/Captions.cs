@@ -25,7 +25,7 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
         var center = Anchor(view) / canvas.Scale + Shift * grown * new Vector2(1, -1);
         // The outline reaches a little beyond the caption's own size.
         var box = Rect.Around(center, Extent(canvas, grown)).Grow(2 * grown);
-        if (!view.CaptionCovers.Any(box.Overlaps))
+        if (!IsCovered(box, view.CaptionCovers))
         {
             Draw(canvas, center, grown);
             return;
@@ -44,6 +44,14 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
 
     /// <param name="grown">What every size of the caption is to be multiplied by.</param>
     private protected abstract void Draw(Canvas canvas, Vector2 center, float grown);
+
+    // Asked for every caption in every frame, so it makes no garbage.
+    static bool IsCovered(Rect box, IReadOnlyList<Rect> covers)
+    {
+        for (int i = 0; i < covers.Count; i++)
+            if (covers[i].Overlaps(box)) return true;
+        return false;
+    }
 
     /// <summary>Its width and height, in the units of the canvas.</summary>
     private protected abstract Vector2 Extent(Canvas canvas, float grown);
