@@ -113,6 +113,18 @@ public sealed partial class TestWorld : IDisposable
         Until(() => Manager.IsReady);
     }
 
+    /// <summary>
+    /// Ends the server dead, as SIGKILL or a power cut does: nothing more of it reaches the backend, and nobody is
+    /// saved. Its clients lose it. A new server then starts on the same backend.
+    /// </summary>
+    public void CrashServer()
+    {
+        clients.ToList().ForEach(Kill);
+        Server.Dispose();
+        Server = NewServer();
+        Until(() => Manager.IsReady);
+    }
+
     /// <summary>Runs one frame of one fixed step on every peer, so many times.</summary>
     public void Step(int frames = 1)
     {

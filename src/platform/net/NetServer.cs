@@ -70,14 +70,24 @@ public sealed class NetServer : ILinkListener
     /// Builds an entity from a template, here and on every client in the scene. With an owner it becomes that
     /// connection's player object.
     /// </summary>
-    public Entity Spawn(string template, Scene scene, Vector2 position, Connection? owner = null) =>
+    /// <param name="ownerOnly">Builds it on the owner's client alone, until <see cref="ShowToOthers"/>.</param>
+    public Entity Spawn(
+        string template, Scene scene, Vector2 position, Connection? owner = null, bool ownerOnly = false) =>
         owner?.Player is null
-            ? Spawn(template, scene.Create(template, position), owner)
+            ? Spawn(template, scene.Create(template, position), owner, ownerOnly)
             : throw new InvalidOperationException($"{owner} has a player object already.");
 
     /// <summary>Spawns an entity that has a parent on the server. On clients it has none.</summary>
     public Entity Spawn(string template, Entity parent, Vector2 position) =>
-        Spawn(template, parent.CreateChild(template, position - parent.Position), owner: null);
+        Spawn(template, parent.CreateChild(template, position - parent.Position), owner: null, ownerOnly: false);
+
+    /// <summary>Builds an object that only its owner had on every other client in its scene, as it is now.</summary>
+    public void ShowToOthers(NetObject shown)
+    {
+        if (!shown.OwnerOnly) return;
+        shown.OwnerOnly = false;
+        shown.Room?.ShowToOthers(shown);
+    }
 
     /// <summary>Takes an object into another scene, and its owner's view along with it.</summary>
     public void MoveToScene(NetObject mover, Scene scene)
@@ -158,13 +168,14 @@ public sealed class NetServer : ILinkListener
         socket.Dispose();
     }
 
-    Entity Spawn(string template, Entity entity, Connection? owner)
+    Entity Spawn(string template, Entity entity, Connection? owner, bool ownerOnly)
     {
         int index = network.IndexOfTemplate(template);
         var spawned = entity.Add(new NetObject(NextObjectId(), index, this, network.Client)
         {
             Owner = owner,
             IsLocalPlayer = owner is { IsLocal: true },
+            OwnerOnly = ownerOnly && owner is not null,
         });
         objects.Add(spawned.Id, spawned);
         owner?.Player = spawned;
