@@ -54,7 +54,7 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
     public bool Backend(string? listen)
     {
         using var backend = StartBackend(Settings.Url("--listen", listen ?? settings.BackendListen));
-        logbook.For("backend").Info($"Бэкенд готов к работе: {backend.Url}");
+        logbook.For("backend").Milestone($"Бэкенд готов к работе: {backend.Url}");
         stop.WaitHandle.WaitOne();
         return true;
     }
@@ -65,11 +65,11 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         using var backend = new HttpService(backendUrl);
         var log = logbook.For("server");
         var server = new DedicatedServer(Peers.Server(log, new UdpTransport(), address, backend));
-        log.Info($"Сервер слушает {address with { Port = server.Port }}");
+        log.Milestone($"Сервер слушает {address with { Port = server.Port }}");
         bool savedEveryone;
         try { meanwhile(server); }
         finally { savedEveryone = server.Stop(); }
-        log.Info("Сервер остановлен");
+        log.Milestone("Сервер остановлен");
         return savedEveryone;
     }
 

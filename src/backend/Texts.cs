@@ -20,7 +20,7 @@ static class Texts
     public static string Key(string name) => name.ToUpperInvariant();
 
     /// <summary>The same for two names that a player cannot tell apart on a screen, case aside.</summary>
-    public static string LookAlikeKey(string name) => NameSkeleton.Of(Key(name));
+    public static string LookAlikeKey(string name) => NameSkeleton.OfAnyCase(name);
 
     extension(TimeProvider time)
     {

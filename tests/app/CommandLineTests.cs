@@ -45,7 +45,10 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("Сервер остановлен", output);
-        Assert.Equal(output, File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs")))));
+        string[] logs = Directory.GetFiles(Path.Combine(data, "logs"));
+        Assert.Equal(output, File.ReadAllText(Assert.Single(logs, path => !path.EndsWith("-errors.log"))));
+        string lasting = File.ReadAllText(Assert.Single(logs, path => path.EndsWith("-errors.log")));
+        Assert.Matches("(?s)Сервер слушает 127.0.0.1:[1-9].*Сервер остановлен", lasting);
         Assert.Equivalent(new Settings(), Settings.Load(DataFolder.Open(data)), strict: true);
 
         string file = Path.Combine(data, Settings.FileName);

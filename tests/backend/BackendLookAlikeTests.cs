@@ -61,6 +61,28 @@ public sealed class BackendLookAlikeTests : BackendTest
         Assert.Equal(Founded, await Found("boris", "Медведи"));
     }
 
+    [Fact]
+    public async Task Names_stored_under_an_older_look_are_looked_at_again_and_two_that_meet_both_stay()
+    {
+        await RegisterAll("vasya", "wasya", "Zana", "anna");
+        Assert.Equal(Founded, await Found("anna", "Zarki"));
+        await Host.DisposeAsync();
+        // As names were kept while the case was folded before the letters were mapped, and Ү was not mapped.
+        Sql("""
+            UPDATE players SET login = 'νasya', login_key = 'ΝASYA', login_skeleton = 'NASYA' WHERE login = 'wasya';
+            UPDATE players SET login = 'Үana', login_key = 'ҮANA', login_skeleton = 'ҮANA' WHERE login = 'Zana';
+            UPDATE clans SET name = 'Үarki', name_key = 'ҮARKI', name_skeleton = 'ҮARKI' WHERE name = 'Zarki';
+            """);
+        Host = await Start(Options);
+
+        foreach (string login in (string[])["vasya", "νasya", "Үana"])
+            Assert.Equal(login, await UserField(login, "login"));
+        Assert.Equal("Үarki", await UserField("anna", "clan"));
+        await RegisterAll("boris", "Nasya");
+        foreach (string login in (string[])["vasуa", "Yana"]) Assert.Equal(LoginTaken, await Register(login));
+        Assert.Equal(ClanTaken, await Found("boris", "Yarki"));
+    }
+
     static string Shown(string name) => LookAlikeNames.Shown(name);
 
     Task<string> Found(string login, string name) =>

@@ -5,6 +5,17 @@ static class LookAlikeNames
 {
     const string Latin = "aeopcxy", Cyrillic = "аеорсху", CapitalsOnly = "BHKMT", CyrillicCapitals = "ВНКМТ";
 
+    /// <summary>
+    /// Letters of other alphabets that pass for these Latin ones, with a name to put them in; a small
+    /// Greek ν passes for a v, while its capital passes for an N.
+    /// </summary>
+    const string Ivory = "Ivory";
+
+    static readonly (string Name, int At, char LookAlike)[] Others =
+    [
+        (Ivory, 0, 'Ӏ'), (Ivory, 0, 'ӏ'), (Ivory, 1, 'ν'), (Ivory, 4, 'ү'), ("IVORY", 0, 'ӏ'), ("IVORY", 4, 'Ү'),
+    ];
+
     /// <summary>Characters that draw nothing, or that turn or isolate the text around them.</summary>
     static readonly char[] Invisible =
     [
@@ -17,7 +28,7 @@ static class LookAlikeNames
     /// The names taken first, in both cases where names keep their case. Their Cyrillic look-alikes are taken with
     /// them, so words in Cyrillic with a Latin letter pass for them too.
     /// </summary>
-    public static string[] Taken { get; } = [Latin, Latin.ToUpperInvariant(), CapitalsOnly];
+    public static string[] Taken { get; } = [Latin, Latin.ToUpperInvariant(), CapitalsOnly, Ivory, "IVORY"];
 
     /// <summary>Names that pass for one of <see cref="Taken"/>.</summary>
     public static IEnumerable<string> LookAlikes()
@@ -35,6 +46,7 @@ static class LookAlikeNames
         for (int i = 0; i < CapitalsOnly.Length; i++)
             yield return Swap(CapitalsOnly, i, CyrillicCapitals[i]);
         yield return Swap(Latin, 2, '\u03BF');
+        foreach (var (name, at, lookAlike) in Others) yield return Swap(name, at, lookAlike);
         foreach (char invisible in Invisible) yield return Latin.Insert(3, $"{invisible}");
         yield return $"\u200B{Latin}\u202E";
         yield return $"{Cyrillic[..5]}\u2066{Cyrillic[5..]}\u2069";

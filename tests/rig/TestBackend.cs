@@ -64,6 +64,13 @@ public sealed class TestBackend : IWebService, IDisposable
         return true;
     }
 
+    /// <summary>Forgets the held requests: they never reach the backend, as if their sender had died first.</summary>
+    public void Forget()
+    {
+        holding = null;
+        held.Clear();
+    }
+
     public void Release()
     {
         holding = null;
@@ -76,6 +83,13 @@ public sealed class TestBackend : IWebService, IDisposable
     {
         using var db = new SqliteConnection($"Data Source={Path.Combine(Folder, "backwoods.db")};Pooling=False");
         db.Execute(sql);
+    }
+
+    /// <summary>Reads what is stored, past the game.</summary>
+    public long Count(string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Folder, "backwoods.db")};Pooling=False");
+        return db.ExecuteScalar<long>(sql);
     }
 
     /// <summary>Sends a request on the server's line, from any thread, whatever may come of it.</summary>

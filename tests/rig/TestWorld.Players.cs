@@ -31,16 +31,26 @@ public sealed partial class TestWorld
         string login, int coins = 100, int level = 1, string scene = "Online", Vector2? at = null,
         string items = "", string storage = "")
     {
-        Backend.Ask(WebRequest.Form(
+        foreach (var request in Registration(Settings, login, coins, level, scene, at, items, storage))
+            Backend.Ask(request);
+    }
+
+    /// <summary>What the backend is asked to make such an account.</summary>
+    /// <inheritdoc cref="Register"/>
+    public static IEnumerable<WebRequest> Registration(
+        GameSettings settings, string login, int coins = 100, int level = 1, string scene = "Online",
+        Vector2? at = null, string items = "", string storage = "")
+    {
+        yield return WebRequest.Form(
             "/scripts/registration/RegisterUser.php", ("loginUser", login), ("loginPass", Password),
-            ("version_license_agreement", Settings.version_icense_agreement),
-            ("version_privacy_policy", Settings.version_privacy_policy)));
+            ("version_license_agreement", settings.version_icense_agreement),
+            ("version_privacy_policy", settings.version_privacy_policy));
 
         var place = at ?? scene switch { "Online" => new(-40, 30), "Online 1" => new(585, 40), _ => new(375, -600) };
-        Backend.Ask(WebRequest.JsonPost("/scripts/save/SavePlayerData.php", new CustomNewtworManager.PlayerData(
-            login, level, 0, 100, 100, 100, 100, 20, 8, 1, (int)place.X, (int)place.Y, coins, 0, 0, 0, 0, scene, 0)));
-        Backend.Ask(WebRequest.Form("/scripts/save/saveItems.php", ("playerName", login), ("inventory", items)));
-        Backend.Ask(WebRequest.Form("/scripts/save/saveItemsSklad.php", ("playerName", login), ("inventory", storage)));
+        yield return WebRequest.JsonPost("/scripts/save/SavePlayerData.php", new CustomNewtworManager.PlayerData(
+            login, level, 0, 100, 100, 100, 100, 20, 8, 1, (int)place.X, (int)place.Y, coins, 0, 0, 0, 0, scene, 0));
+        yield return WebRequest.Form("/scripts/save/saveItems.php", ("playerName", login), ("inventory", items));
+        yield return WebRequest.Form("/scripts/save/saveItemsSklad.php", ("playerName", login), ("inventory", storage));
     }
 
     /// <summary>Registers a player, starts a client and logs in.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
+using Backwoods.App;
 
 namespace Backwoods.Tests;
 
@@ -18,12 +19,13 @@ public sealed partial class TestWorld : IDisposable
     readonly List<TestClient> clients = [];
     readonly List<string> errors = [];
     readonly List<string> expectedErrors = [];
+    readonly Logbook? logbook;
     TimeSpan now;
     int machines;
 
-    TestWorld(GameSettings settings, bool populated)
+    TestWorld(GameSettings settings, bool populated, Logbook? logbook)
     {
-        this.populated = populated;
+        (this.populated, this.logbook) = (populated, logbook);
         Settings = settings;
         peers = new GamePeers(Content, settings);
         network = new MemoryNetwork(() => now);
@@ -47,9 +49,15 @@ public sealed partial class TestWorld : IDisposable
 
     /// <param name="ready">Whether to wait until the server has loaded its locations.</param>
     /// <param name="populated">Whether the spawners fill the locations with creatures.</param>
-    public static TestWorld Start(GameSettings? settings = null, bool ready = true, bool populated = false)
+    public static TestWorld Start(GameSettings? settings = null, bool ready = true, bool populated = false) =>
+        Start(settings, ready, populated, logbook: null);
+
+    /// <summary>Starts a world whose server writes its log also into files, as the real program does.</summary>
+    internal static TestWorld Start(Logbook logbook) => Start(settings: null, ready: true, populated: false, logbook);
+
+    static TestWorld Start(GameSettings? settings, bool ready, bool populated, Logbook? logbook)
     {
-        var world = new TestWorld(settings ?? new GameSettings { time_diskonect = 10 }, populated);
+        var world = new TestWorld(settings ?? new GameSettings { time_diskonect = 10 }, populated, logbook);
         if (ready) world.Until(() => world.Manager.IsReady);
         else world.Step();
         return world;
@@ -129,6 +137,18 @@ public sealed partial class TestWorld : IDisposable
         Until(() => Manager.IsReady);
     }
 
+    /// <summary>
+    /// Ends the server dead, as SIGKILL or a power cut does: nothing more of it reaches the backend, and nobody is
+    /// saved. Its clients lose it. A new server then starts on the same backend.
+    /// </summary>
+    public void CrashServer()
+    {
+        clients.ToList().ForEach(Kill);
+        Server.Dispose();
+        Server = NewServer();
+        Until(() => Manager.IsReady);
+    }
+
     /// <summary>Runs one frame of one fixed step on every peer, so many times.</summary>
     public void Step(int frames = 1)
     {
@@ -178,16 +198,23 @@ public sealed partial class TestWorld : IDisposable
 
     Peer NewServer()
     {
-        var server = peers.Server(NewLog(ServerLog), serverLine, address, Backend, new Random(0));
+        var server = peers.Server(NewLog(ServerLog, logbook), serverLine, address, Backend, new Random(0));
         if (!populated) server.Scenes.Catalogue = [.. server.Scenes.Catalogue.Select(WithoutSpawners)];
         return server;
     }
 
-    Log NewLog(List<string> lines) => new((severity, line) =>
+    Log NewLog(List<string> lines, Logbook? book = null)
     {
-        lines.Add(line);
-        if (severity == Severity.Error) errors.Add(line);
-    });
+        Action<Severity, string>? every = book?.Writer("server", lasting: false), lasting = book?.Writer("server", true);
+        return new Log((severity, line) => Note(severity, line, every), (severity, line) => Note(severity, line, lasting));
+
+        void Note(Severity severity, string line, Action<Severity, string>? write)
+        {
+            lines.Add(line);
+            if (severity == Severity.Error) errors.Add(line);
+            write?.Invoke(severity, line);
+        }
+    }
 
     internal sealed class Clipboard : IClipboard
     {

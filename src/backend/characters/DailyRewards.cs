@@ -5,7 +5,16 @@ sealed class DailyRewards(TimeProvider time)
 {
     const int CycleDays = 7;
 
-    public void Map(Routes routes) => routes.Post("/scripts/daily_reward/CheckDailyReward.php", Claim);
+    /// <summary>The refusal of a claim whose coins the purse cannot hold. The day stays unclaimed.</summary>
+    public const string PurseFull = "Кошелек игрока полон.";
+
+    Routes routes = null!;
+
+    public void Map(Routes routes)
+    {
+        this.routes = routes;
+        routes.Post("/scripts/daily_reward/CheckDailyReward.php", Claim);
+    }
 
     /// <summary>The day claimed today, or else the one that the next claim pays.</summary>
     public (int Day, bool Claimed) Status(IDbConnection db, long player)
@@ -22,10 +31,14 @@ sealed class DailyRewards(TimeProvider time)
         var (day, claimed) = Status(db, player);
         // The game takes any digit in the reply for a day to pay.
         if (claimed) return "Награда за сегодня уже получена";
+        // The game server says what a day of the cycle pays and how many more coins the purse can hold.
+        long coins = (long)day * (request.OptionalNumber("day_coins") ?? 0);
+        if (request.OptionalNumber("max_mony") is { } room && coins > room) return PurseFull;
 
         db.Execute(
             "UPDATE players SET reward_day = @day, reward_date = @today WHERE id = @player",
             new { day, today = time.Today, player });
+        routes.StoreCarriedSave(db, request, player, earned: coins);
         return $"{day}";
     }
 }

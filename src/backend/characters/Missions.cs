@@ -5,7 +5,7 @@ static class Missions
 {
     public static void Map(Routes routes)
     {
-        routes.Post("/scripts/save/save_mission.php", Save);
+        routes.PostSavePart("/scripts/save/save_mission.php", Save);
         routes.Post("/scripts/mission/mission_delet.php", Refuse);
     }
 

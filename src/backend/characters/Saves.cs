@@ -15,10 +15,10 @@ static class Saves
 
     public static void Map(Routes routes)
     {
-        routes.Post("/scripts/save/SavePlayerData.php", SaveCharacter);
-        routes.Post("/scripts/save/saveItems.php", (db, request) => SaveItems(db, request, Inventory));
-        routes.Post("/scripts/save/saveItemsSklad.php", (db, request) => SaveItems(db, request, Storage));
-        routes.Post("/scripts/save/save_ammunition.php", SaveEquipment);
+        routes.PostSavePart("/scripts/save/SavePlayerData.php", SaveCharacter);
+        routes.PostSavePart("/scripts/save/saveItems.php", (db, request) => SaveItems(db, request, Inventory));
+        routes.PostSavePart("/scripts/save/saveItemsSklad.php", (db, request) => SaveItems(db, request, Storage));
+        routes.PostSavePart("/scripts/save/save_ammunition.php", SaveEquipment);
     }
 
     public static IEnumerable<object> Items(IDbConnection db, long player, string list) => db.Query<object>(

@@ -13,7 +13,7 @@ static class Statistics
 
     public static void Map(Routes routes)
     {
-        routes.Post("/scripts/save/save_player_statstic.php", Save);
+        routes.PostSavePart("/scripts/save/save_player_statstic.php", Save);
         routes.Post("/scripts/obtaining_information/Statistica.php", Show);
     }
 

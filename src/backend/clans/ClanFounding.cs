@@ -11,11 +11,11 @@ sealed class ClanFounding(TimeProvider time)
 
     public void Map(Routes routes)
     {
-        routes.Post("/scripts/clans/Creating_clan.php", Found);
+        routes.Post("/scripts/clans/Creating_clan.php", (db, request) => Found(db, request, routes));
         routes.Post("/scripts/clans/delete_clan.php", Delete);
     }
 
-    Reply Found(IDbConnection db, Request request)
+    Reply Found(IDbConnection db, Request request, Routes routes)
     {
         long founder = db.Player(request.Text("leaderName"));
         string name = request.Text("clanName");
@@ -33,6 +33,7 @@ sealed class ClanFounding(TimeProvider time)
         if (founded == 0) return Taken;
 
         Clan.Named(db, name)!.Admit(db, founder, Privilege.Leader);
+        routes.StoreCarriedSave(db, request, founder);
         return "Клан успешно создан";
     }
 

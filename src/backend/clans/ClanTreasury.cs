@@ -7,12 +7,12 @@ static class ClanTreasury
 
     public static void Map(Routes routes)
     {
-        routes.Post("/scripts/clans/donations.php", Donate);
+        routes.Post("/scripts/clans/donations.php", (db, request) => Donate(db, request, routes));
         routes.Post("/scripts/clans/clan_navok_info.php", SkillLevels);
         routes.Post("/scripts/clans/ClanUpNavok.php", RaiseSkill);
     }
 
-    static Reply Donate(IDbConnection db, Request request)
+    static Reply Donate(IDbConnection db, Request request, Routes routes)
     {
         int amount = request.Number("donationAmount");
         if (amount < 0) throw Refusal.Malformed("donationAmount");
@@ -23,6 +23,7 @@ static class ClanTreasury
             UPDATE clans SET gold = gold + @amount WHERE id = @Id;
             UPDATE members SET donated = donated + @amount WHERE player = @player
             """, new { amount, clan.Id, player });
+        routes.StoreCarriedSave(db, request, player);
         return "Взнос принят";
     }
 

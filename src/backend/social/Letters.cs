@@ -8,8 +8,11 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
     const int LimitPerReceiver = 10;
     const string SendingFailed = "Ошибка отправки почты", TakingFailed = "Ошибка обновления поля give_mony.";
 
+    Routes routes = null!;
+
     public void Map(Routes routes)
     {
+        this.routes = routes;
         routes.Post("/scripts/mail_system/mail_send.php", Reporting(SendingFailed, Send));
         routes.Post("/scripts/mail_system/mail_show_all_incoming.php", (db, request) => List(db, request, "receiver"));
         routes.Post("/scripts/mail_system/mail_show_all_outgoing.php", (db, request) => List(db, request, "sender"));
@@ -53,6 +56,7 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
             INSERT INTO letters (sender, receiver, body, coins, coins_taken, sent)
             VALUES (@sender, @receiver, @body, @coins, @coins = 0, @sent)
             """, new { sender, receiver, body, coins, sent = time.Timestamp });
+        routes.StoreCarriedSave(db, request, sender);
         return "Письмо успешно отправлено";
     }
 
@@ -90,7 +94,7 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
             db.Execute($"UPDATE letters SET {side}_keeps = 0 WHERE id = @id AND {side} = @player", copy) > 0;
     }
 
-    static Reply Take(IDbConnection db, Request request)
+    Reply Take(IDbConnection db, Request request)
     {
         if (request.OptionalText("receiver_username") is not { Length: > 0 } login
             || request.OptionalNumber("id") is not { } id)
@@ -106,9 +110,10 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
             && db.ExecuteScalar<bool>("SELECT NOT coins_taken FROM letters WHERE id = @id", letter))
             return Verdict("Кошелек получателя полон.");
 
-        return db.Execute("UPDATE letters SET coins_taken = 1 WHERE id = @id AND NOT coins_taken", letter) > 0
-            ? Verdict("Поле give_mony успешно обновлено.", coins)
-            : Verdict("Награда уже получена.");
+        if (db.Execute("UPDATE letters SET coins_taken = 1 WHERE id = @id AND NOT coins_taken", letter) == 0)
+            return Verdict("Награда уже получена.");
+        routes.StoreCarriedSave(db, request, letter.player!.Value, earned: coins);
+        return Verdict("Поле give_mony успешно обновлено.", coins);
     }
 
     static Reply Verdict(string message, int coins = 0) => Reply.Json(new { message, mony = coins });

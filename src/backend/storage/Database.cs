@@ -76,28 +76,31 @@ sealed class Database : IAsyncDisposable
         foreach (string part in (string[])[file, $"{file}-wal", $"{file}-shm"]) PrivateFiles.KeepToOwner(part);
     }
 
+    /// <summary>Gives a file of the first version the columns that hold the look of every login and clan name.</summary>
+    static void AddSkeletons(SqliteConnection connection) => connection.Execute("""
+        ALTER TABLE players ADD COLUMN login_skeleton TEXT NOT NULL DEFAULT '';
+        ALTER TABLE clans ADD COLUMN name_skeleton TEXT NOT NULL DEFAULT '';
+        CREATE INDEX players_by_skeleton ON players (login_skeleton);
+        CREATE INDEX clans_by_skeleton ON clans (name_skeleton);
+        """);
+
     /// <summary>
-    /// Gives a file of the first version the look of every login and clan name, which tells a new name that passes
-    /// for an old one.
+    /// Writes the look of every login and clan name anew, where the rule for it has changed since the file was last
+    /// open. Names stay as they are, and so do two that now look alike: both accounts and both clans go on as before,
+    /// and a new name that passes for either is taken.
     /// </summary>
     static void KeepSkeletons(SqliteConnection connection)
     {
-        connection.Execute("""
-            ALTER TABLE players ADD COLUMN login_skeleton TEXT NOT NULL DEFAULT '';
-            ALTER TABLE clans ADD COLUMN name_skeleton TEXT NOT NULL DEFAULT '';
-            """);
-        foreach (var (id, login) in connection.Query<(long, string)>("SELECT id, login FROM players").ToList())
-            connection.Execute(
-                "UPDATE players SET login_skeleton = @skeleton WHERE id = @id",
-                new { id, skeleton = Texts.LookAlikeKey(login) });
-        foreach (var (id, name) in connection.Query<(long, string)>("SELECT id, name FROM clans").ToList())
-            connection.Execute(
-                "UPDATE clans SET name_skeleton = @skeleton WHERE id = @id",
-                new { id, skeleton = Texts.LookAlikeKey(name) });
-        connection.Execute("""
-            CREATE INDEX players_by_skeleton ON players (login_skeleton);
-            CREATE INDEX clans_by_skeleton ON clans (name_skeleton);
-            """);
+        foreach (var (table, name, skeleton) in (ReadOnlySpan<(string, string, string)>)
+            [("players", "login", "login_skeleton"), ("clans", "name", "name_skeleton")])
+        {
+            var rows = connection.Query<(long Id, string Name, string Skeleton)>(
+                $"SELECT id, {name}, {skeleton} FROM {table}");
+            foreach (var row in rows.ToList())
+                if (Texts.LookAlikeKey(row.Name) is var look && look != row.Skeleton)
+                    connection.Execute(
+                        $"UPDATE {table} SET {skeleton} = @look WHERE id = @id", new { look, id = row.Id });
+        }
     }
 
     static void PrepareSchema(SqliteConnection connection)
@@ -111,13 +114,14 @@ sealed class Database : IAsyncDisposable
         }
         else if (version == 1)
         {
-            KeepSkeletons(connection);
+            AddSkeletons(connection);
         }
         else if (version != SchemaVersion)
         {
             throw new InvalidDataException(
                 $"{FileName} has schema version {version}, and this program knows version {SchemaVersion}.");
         }
+        KeepSkeletons(connection);
         // Written every time, so that a read-only file is found now and not at the first save.
         connection.Execute($"PRAGMA user_version = {SchemaVersion}");
         transaction.Commit();

@@ -1,7 +1,8 @@
 -- Columns that the game reads are named like the keys of its JSON records.
 -- A "_key" column holds its text in capitals, because SQLite's own NOCASE does not fold Cyrillic.
--- A "_skeleton" column holds it as it looks, so that a new name cannot pass for one already there. It is not
--- unique: names stored before it was kept may look alike, and they stay as they are.
+-- A "_skeleton" column holds it as it looks, so that a new name cannot pass for one already there. It is worked
+-- out again whenever the file is opened, and it is not unique: names stored under an older rule may look alike,
+-- and they stay as they are.
 
 CREATE TABLE players (
   id INTEGER PRIMARY KEY,

@@ -21,8 +21,8 @@ public sealed class GamePeers(GameContent content, GameSettings settings)
     {
         var peer = new Peer(log, random);
         peer.Add(device);
-        peer.Add(new UiSystem(content.Typeface, clipboard));
-        peer.Add(new Stage());
+        var ui = peer.Add(new UiSystem(content.Typeface, clipboard));
+        peer.Add(new Stage { CaptionCovers = ui.CaptionCovers });
         AddManager(peer, transport, server);
         peer.Add(sound is null ? new VoiceChat() : new VoiceChat(sound, () => device.MicrophoneAllowed));
         if (settings.ShowFrameTime) peer.Scenes.Persistent.Create("Frame time").Add(new FPSDisplay());

@@ -17,16 +17,18 @@ namespace Backwoods.Game;
 /// </summary>
 static class NameSkeleton
 {
-    // Each Cyrillic or Greek letter above the Latin one that it cannot be told from.
-    const string LookAlikes = "аеорсхуіјѕһԁԛԝёАЕОРСХУВНКМТІЈЅҺԀԚԜЁονΑΒΕΖΗΙΚΜΝΟΡΤΥΧ";
-    const string LatinTwins = "aeopcxyijshdqwëAEOPCXYBHKMTIJSHDQWËovABEZHIKMNOPTYX";
+    // Each Cyrillic or Greek letter above the Latin one that it cannot be told from in the game's font: the letters
+    // that it draws alike, those whose mark is drawn a little otherwise, and a few more that pass for one. The Greek
+    // letters stand for the Latin ones wherever a name is shown in another font.
+    const string LookAlikes = "аеорсхуіјѕһԁԛԝёүӏӑӓӧӱӕԧАЕОРСХУВНКМТІЈЅҺԀԚԜЁҮӀЌӐӒӦӔҢονΑΒΕΖΗΙΚΜΝΟΡΤΥΧ";
+    const string LatinTwins = "aeopcxyijshdqwëyIăäöÿæⱨAEOPCXYBHKMTIJSHDQWËYIḰĂÄÖÆⱧovABEZHIKMNOPTYX";
 
     static readonly FrozenDictionary<char, char> Twins =
         LookAlikes.Zip(LatinTwins).ToFrozenDictionary(pair => pair.First, pair => pair.Second);
 
     /// <summary>
     /// Keeps the case of the letters: each look-alike stands for the Latin letter of its own case. Where names are
-    /// told apart regardless of case, fold the case first, so that letters alike only as capitals meet too.
+    /// told apart regardless of case, take <see cref="OfAnyCase"/>.
     /// </summary>
     public static string Of(string name)
     {
@@ -41,6 +43,13 @@ static class NameSkeleton
         }
         return skeleton.ToString();
     }
+
+    /// <summary>
+    /// The skeleton of a name that is told apart regardless of case. The look-alikes are mapped before the case is
+    /// folded, because a small letter may pass for a Latin one whose capital its own capital does not pass for (the
+    /// Greek ν looks like v, its capital like N), and again after, so that letters alike only as capitals meet too.
+    /// </summary>
+    public static string OfAnyCase(string name) => Of(Of(name).ToUpperInvariant());
 
     /// <summary>Whether the text holds a character that draws nothing, or one that reorders the others.</summary>
     public static bool HasInvisible(string text) => text.EnumerateRunes().Any(IsInvisible);

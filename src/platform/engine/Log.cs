@@ -5,7 +5,12 @@ namespace Backwoods.Platform.Engine;
 public enum Severity { Info, Warning, Error }
 
 /// <summary>A peer's log. An entry is always one line, whatever a player managed to put into it.</summary>
-public sealed class Log(Action<Severity, string> sink)
+/// <param name="sink">Takes every line.</param>
+/// <param name="lasting">
+/// Takes in its place the lines that must outlast any flood of the others: errors, and the milestones of starting and
+/// stopping. Without one, the sink takes them too.
+/// </param>
+public sealed class Log(Action<Severity, string> sink, Action<Severity, string>? lasting = null)
 {
     /// <summary>Takes a fault of the content in place of the log: it is for the owner to mend, not to debug.</summary>
     public Action<ContentException>? OnBrokenContent { get; set; }
@@ -19,6 +24,9 @@ public sealed class Log(Action<Severity, string> sink)
 
     public void Error(string? text) => Write(Severity.Error, text);
 
+    /// <summary>Writes an info line that tells how starting or stopping goes, which no flood may push out.</summary>
+    public void Milestone(string? text) => Write(Severity.Info, text, milestone: true);
+
     public void Error(Exception fault)
     {
         if (fault is ContentException broken && OnBrokenContent is not null) OnBrokenContent(broken);
@@ -26,7 +34,9 @@ public sealed class Log(Action<Severity, string> sink)
     }
 
     /// <summary>Writes a line, unless its <see cref="Blame">cause</see> may not have it written.</summary>
-    public void Write(Severity severity, string? text)
+    public void Write(Severity severity, string? text) => Write(severity, text, milestone: false);
+
+    void Write(Severity severity, string? text, bool milestone)
     {
         if (Blame.Current is { } cause)
         {
@@ -35,7 +45,8 @@ public sealed class Log(Action<Severity, string> sink)
             if (!cause.PaysForLine(severity)) return;
         }
         Lines++;
-        sink(severity, Escape(text ?? ""));
+        var to = (milestone || severity == Severity.Error) && lasting is not null ? lasting : sink;
+        to(severity, Escape(text ?? ""));
     }
 
     static string Escape(string text)

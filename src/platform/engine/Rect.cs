@@ -20,4 +20,19 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         X < other.X + other.Width && other.X < X + Width && Y < other.Y + other.Height && other.Y < Y + Height;
 
     public Rect Grow(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
+
+    /// <summary>What is left of it outside another: up to four pieces, none when the other covers it.</summary>
+    public IEnumerable<Rect> Without(Rect cut)
+    {
+        if (!Overlaps(cut))
+        {
+            yield return this;
+            yield break;
+        }
+        var (min, max) = (Vector2.Max(Min, cut.Min), Vector2.Min(Max, cut.Max));
+        if (cut.Y > Y) yield return new Rect(X, Y, Width, cut.Y - Y);
+        if (max.Y < Max.Y) yield return new Rect(X, max.Y, Width, Max.Y - max.Y);
+        if (cut.X > X) yield return Between(new Vector2(X, min.Y), new Vector2(min.X, max.Y));
+        if (max.X < Max.X) yield return Between(new Vector2(max.X, min.Y), new Vector2(Max.X, max.Y));
+    }
 }

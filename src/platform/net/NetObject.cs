@@ -29,6 +29,12 @@ public sealed class NetObject : Component
     /// <summary>On the server: while this is off, the owner's commands and positions are ignored.</summary>
     public bool TakesCommands { get; set; } = true;
 
+    /// <summary>
+    /// On the server: only its owner has it yet, as while it is being built; the others in its scene are sent it,
+    /// whole, by <see cref="NetServer.ShowToOthers"/>.
+    /// </summary>
+    public bool OwnerOnly { get; internal set; }
+
     public bool IsServer => Server is not null;
     public bool IsClient => Client is not null;
 

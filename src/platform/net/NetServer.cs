@@ -17,6 +17,17 @@ public sealed class NetServer : ILinkListener
     /// </summary>
     SourceLimit lines = LinesFor(10);
 
+    /// <summary>
+    /// However many places they come from, all clients together write three thousand lines at once and then twenty a
+    /// second, as five hundred players do in full play: a few megabytes an hour at most.
+    /// </summary>
+    readonly SourceLimit allLines = new(burst: 3000, perSecond: 20, mostSources: 1);
+
+    /// <summary>The lines that clients caused beyond what all of them may write, since they were last reported.</summary>
+    long unwritten;
+
+    TimeSpan? reportedAt;
+
     /// <summary>Why a client was dropped is worth a line, but not for each new line that it opens to do it again.</summary>
     readonly SourceLimit offences = new(burst: 10, perSecond: 1 / 60.0);
 
@@ -59,14 +70,24 @@ public sealed class NetServer : ILinkListener
     /// Builds an entity from a template, here and on every client in the scene. With an owner it becomes that
     /// connection's player object.
     /// </summary>
-    public Entity Spawn(string template, Scene scene, Vector2 position, Connection? owner = null) =>
+    /// <param name="ownerOnly">Builds it on the owner's client alone, until <see cref="ShowToOthers"/>.</param>
+    public Entity Spawn(
+        string template, Scene scene, Vector2 position, Connection? owner = null, bool ownerOnly = false) =>
         owner?.Player is null
-            ? Spawn(template, scene.Create(template, position), owner)
+            ? Spawn(template, scene.Create(template, position), owner, ownerOnly)
             : throw new InvalidOperationException($"{owner} has a player object already.");
 
     /// <summary>Spawns an entity that has a parent on the server. On clients it has none.</summary>
     public Entity Spawn(string template, Entity parent, Vector2 position) =>
-        Spawn(template, parent.CreateChild(template, position - parent.Position), owner: null);
+        Spawn(template, parent.CreateChild(template, position - parent.Position), owner: null, ownerOnly: false);
+
+    /// <summary>Builds an object that only its owner had on every other client in its scene, as it is now.</summary>
+    public void ShowToOthers(NetObject shown)
+    {
+        if (!shown.OwnerOnly) return;
+        shown.OwnerOnly = false;
+        shown.Room?.ShowToOthers(shown);
+    }
 
     /// <summary>Takes an object into another scene, and its owner's view along with it.</summary>
     public void MoveToScene(NetObject mover, Scene scene)
@@ -81,7 +102,13 @@ public sealed class NetServer : ILinkListener
     internal NetObject? Find(int id) => objects.GetValueOrDefault(id);
 
     /// <summary>Whether a line that a client from this source caused may still be written.</summary>
-    internal bool LinesOf(string source) => lines.Takes(source, Peer.Time);
+    internal bool LinesOf(string source)
+    {
+        if (!lines.Takes(source, Peer.Time)) return false;
+        if (allLines.Takes("", Peer.Time)) return true;
+        unwritten++;
+        return false;
+    }
 
     /// <summary>Whether the offence of a client from this source may be written.</summary>
     internal bool OffenceOf(string source) => offences.Takes(source, Peer.Time);
@@ -104,10 +131,20 @@ public sealed class NetServer : ILinkListener
 
     internal void Receive()
     {
+        ReportUnwritten();
         pollingLocal = true;
         localSocket?.Poll(this);
         pollingLocal = false;
         socket.Poll(this);
+    }
+
+    /// <summary>Tells the owner, once a minute at most, how many lines that clients caused were left out.</summary>
+    void ReportUnwritten()
+    {
+        if (unwritten == 0 || Peer.Time - reportedAt < TimeSpan.FromMinutes(1)) return;
+        Peer.Log.Warning($"{unwritten} lines that clients caused were not written: together they asked for more than "
+            + "the log takes from all of them.");
+        (unwritten, reportedAt) = (0, Peer.Time);
     }
 
     internal void Broadcast()
@@ -131,13 +168,14 @@ public sealed class NetServer : ILinkListener
         socket.Dispose();
     }
 
-    Entity Spawn(string template, Entity entity, Connection? owner)
+    Entity Spawn(string template, Entity entity, Connection? owner, bool ownerOnly)
     {
         int index = network.IndexOfTemplate(template);
         var spawned = entity.Add(new NetObject(NextObjectId(), index, this, network.Client)
         {
             Owner = owner,
             IsLocalPlayer = owner is { IsLocal: true },
+            OwnerOnly = ownerOnly && owner is not null,
         });
         objects.Add(spawned.Id, spawned);
         owner?.Player = spawned;

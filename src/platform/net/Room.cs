@@ -3,6 +3,7 @@ namespace Backwoods.Platform.Net;
 /// <summary>
 /// The networked objects of one scene of the server, and the connections that observe them. Calls, spawns and
 /// despawns go out at once; field changes and positions are encoded once per broadcast and copied to everyone.
+/// An object that is <see cref="NetObject.OwnerOnly"/> goes to its owner alone, and keeps still meanwhile.
 /// </summary>
 sealed class Room(Scene scene)
 {
@@ -21,7 +22,7 @@ sealed class Room(Scene scene)
         newcomer.Room = this;
         newcomer.Motion?.StartBroadcasting();
         NoteChange(newcomer);
-        Tell(WriteSpawn(newcomer, owned: false));
+        if (!newcomer.OwnerOnly) Tell(WriteSpawn(newcomer, owned: false));
 
         if (newcomer.Owner is not { } owner) return;
         observers.Add(owner);
@@ -29,7 +30,14 @@ sealed class Room(Scene scene)
         // The owner's own object comes first. After a change of scene the client has it already, and skips it.
         owner.Send(WriteSpawn(newcomer, owned: true));
         foreach (var other in objects)
-            if (other != newcomer) owner.Send(WriteSpawn(other, owned: false));
+            if (other != newcomer && !other.OwnerOnly) owner.Send(WriteSpawn(other, owned: false));
+    }
+
+    public void ShowToOthers(NetObject shown)
+    {
+        var spawn = WriteSpawn(shown, owned: false);
+        foreach (var observer in observers)
+            if (observer != shown.Owner && !observer.IsLocal) observer.Send(spawn);
     }
 
     public void Remove(NetObject leaver)
@@ -43,14 +51,15 @@ sealed class Room(Scene scene)
             foreach (var other in objects) owner.Send(WriteDespawn(other));
             if (leaver.IsDestroyed) owner.Send(WriteDespawn(leaver));
         }
-        Tell(WriteDespawn(leaver));
+        if (!leaver.OwnerOnly) Tell(WriteDespawn(leaver));
     }
 
     public void NoteChange(NetObject about) => changed.Add(about);
 
     public void SendCall(NetObject about, ReadOnlySpan<byte> call)
     {
-        foreach (var observer in observers) SendCall(about, call, observer);
+        foreach (var observer in observers)
+            if (!about.OwnerOnly || observer == about.Owner) SendCall(about, call, observer);
     }
 
     public void SendCall(NetObject about, ReadOnlySpan<byte> call, Connection target)
@@ -71,7 +80,11 @@ sealed class Room(Scene scene)
         {
             foreach (var part in about.Parts)
             {
-                if (part.WriteChange(record) is { IsEmpty: false } change) shared.WriteBlock(change);
+                if (part.WriteChange(record) is { IsEmpty: false } change)
+                {
+                    if (!about.OwnerOnly) shared.WriteBlock(change);
+                    else if (about.Owner is { IsLocal: false, IsOpen: true } owner) owner.Send(change);
+                }
                 part.MarkClean();
             }
         }

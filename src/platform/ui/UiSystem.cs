@@ -15,6 +15,7 @@ public sealed class UiSystem : Subsystem
     readonly Queue<InputEvent> events = new();
     readonly List<UiLayer> layers = [];
     readonly List<Widget> lifted = [];
+    readonly List<Rect> covers = [];
     readonly PointerRouter pointers;
 
     public UiSystem(ITextMetrics metrics, IClipboard clipboard)
@@ -70,6 +71,16 @@ public sealed class UiSystem : Subsystem
             view.ScrollTo(widget);
         return widget.IsShown && WidgetAt(widget.Bounds.Center) is { } hit
             && (hit.IsWithin(widget) || widget.IsWithin(hit) || hit.Responder == (widget.Responder ?? widget));
+    }
+
+    /// <summary>Where widgets that <see cref="Widget.CoversCaptions"/> lie, in the units of the interface.</summary>
+    public IReadOnlyList<Rect> CaptionCovers()
+    {
+        Layout();
+        covers.Clear();
+        foreach (var widget in Root.VisibleSubtree())
+            if (widget.CoversCaptions) covers.Add(widget.Bounds);
+        return covers;
     }
 
     /// <summary>Draws on a canvas that is scaled by <see cref="Scale"/>.</summary>

@@ -23,6 +23,12 @@ public abstract partial class Widget
     /// <summary>While lifted, as in a drag, it is drawn above everything, unclipped, and lets the pointer by.</summary>
     public bool Lifted { get; set; }
 
+    /// <summary>
+    /// Names and bars over the world do not show through it, however translucent it is: they would read as its own
+    /// texts. See <see cref="UiSystem.CaptionCovers"/>.
+    /// </summary>
+    public bool CoversCaptions { get; set; }
+
     /// <summary>The colour that texts and icons have here right now.</summary>
     protected internal virtual Color Ink => OwnColor ?? Parent?.Ink ?? Color.White;
 

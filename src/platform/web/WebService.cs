@@ -19,9 +19,14 @@ public enum WebOutcome
 
 /// <param name="Error">What went wrong; absent on success.</param>
 /// <param name="InDoubt">The request left, and nothing tells whether the service did what it was asked.</param>
-public sealed record WebReply(WebOutcome Outcome, string Text = "", string? Error = null, bool InDoubt = false)
+/// <param name="Status">The HTTP status, if the service answered.</param>
+public sealed record WebReply(
+    WebOutcome Outcome, string Text = "", string? Error = null, bool InDoubt = false, int Status = 0)
 {
     public bool Succeeded => Outcome == WebOutcome.Success;
+
+    /// <summary>The service would not do what it was asked, for what was asked: a status from 400 to 499.</summary>
+    public bool WasRefused => Status is >= 400 and < 500;
 }
 
 /// <summary>A web service somewhere else.</summary>
@@ -61,8 +66,8 @@ public sealed class HttpService(string baseUrl) : IWebService, IDisposable
             string text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
             string status = $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
             return response.StatusCode < HttpStatusCode.BadRequest
-                ? new WebReply(WebOutcome.Success, text)
-                : new WebReply(WebOutcome.ProtocolError, text, status);
+                ? new WebReply(WebOutcome.Success, text, Status: (int)response.StatusCode)
+                : new WebReply(WebOutcome.ProtocolError, text, status, Status: (int)response.StatusCode);
         }
         catch (HttpRequestException fault) when (fault.HttpRequestError == HttpRequestError.InvalidResponse)
         {

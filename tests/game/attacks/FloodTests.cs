@@ -67,16 +67,16 @@ public sealed class FloodTests : IDisposable
     [Fact]
     public void Each_line_that_a_request_leaves_in_the_log_is_paid_for_and_none_once_dropped()
     {
-        const string Refusal = "Награда за сегодня уже получена";
+        const string Refusal = "Лидер клана не найден или у него нет привилегий Leader";
         var mallory = new Intruder(world).Register().Enter();
 
         // The backend answers as fast as it is asked, a few requests behind.
-        world.Backend.Hold("CheckDailyReward");
+        world.Backend.Hold("delete_clan");
         for (int i = 0; mallory.IsConnected; i++)
         {
             Assert.True(i < 20 * 30, "Still heard after 30 s");
             while (world.Backend.Held > 3) world.Backend.ReleaseOne();
-            mallory.Send(Shot.Command("CheckDailyReward"));
+            mallory.Send(Shot.Command("DeleteClan"));
             mallory.Step(50 / 20);
         }
         int written = world.ServerLog.Count(line => line == Refusal);

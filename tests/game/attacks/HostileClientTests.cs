@@ -15,10 +15,6 @@ public sealed class HostileClientTests : IDisposable
 
     public HostileClientTests()
     {
-        // Two refusals that the server reports as errors.
-        world.ExpectError("Недостаточно предметов для перемещения!");
-        world.ExpectError("Ошибка отправки запроса: HTTP 400");
-
         string everything = string.Concat(TestWorld.Content.Items.All.Select(item => $"{item},9;"));
         mallory = new Intruder(world).Register(coins: 1_000_000, level: 20, everything);
         world.Register("boris", items: "Хлеб,3;");

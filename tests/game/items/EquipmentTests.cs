@@ -32,18 +32,22 @@ public class EquipmentTests
     }
 
     [Fact]
-    public void Worn_places_and_offers_read_their_amounts_and_a_spent_quick_slot_reads_0()
+    public void Worn_places_and_offers_read_their_amounts_and_an_empty_quick_slot_reads_nothing()
     {
         using var world = TestWorld.Start();
         var anna = world.Enter("anna", items: "Егерская шляпа,1;Бинт,1;");
-        Assert.Equal("0", Count(anna.Worn(Slot_fast)));
-        anna.Click("Инвентарь", "Егерская шляпа", "Надеть", "Бинт", "В быстрый слот");
+        anna.Click("Инвентарь");
+        Assert.Null(Count(anna.Worn(Slot_fast)));
+        anna.Click("Егерская шляпа", "Надеть", "Бинт", "В быстрый слот");
         Assert.Equal(("1", "1", null), (Count(anna.Worn(Head)), Count(anna.Worn(Slot_fast)), Count(anna.Worn(Body))));
 
         anna.OnServer.Healch = 50;
         world.Settle();
-        anna.Click("Закрыть", "Быстрый слот", "Инвентарь").Picture("quick-slot-spent");
-        Assert.Equal("0", Count(anna.Worn(Slot_fast)));
+        // The quick-use button hides with its count once the last unit is used.
+        anna.Click("Закрыть", "Быстрый слот");
+        Assert.DoesNotContain(anna.Widgets, widget => widget.Name == "Быстрый слот" || widget is CountBadge);
+        anna.Click("Инвентарь").Picture("quick-slot-spent");
+        Assert.Null(Count(anna.Worn(Slot_fast)));
 
         anna.Open(anna.Hud.activ_shop).Click("Медикаменты").Picture("shop-offers-counted");
         Assert.All(anna.Widgets.OfType<SlotCanvas>().Where(slot => slot.SlotShop), offer => Assert.Equal("1", Count(offer)));

@@ -24,7 +24,6 @@ public class RummagingTests
     public void The_screen_agrees_with_the_server_and_nothing_is_made_or_lost(int seed, double delay, bool crammed)
     {
         using var world = TestWorld.Start();
-        world.ExpectError("Недостаточно предметов для перемещения!");
         var anna = world.Enter(
             "anna", StartingCoins, level: 20,
             items: Goods + (crammed ? "Шкура,100;" : ""), storage: Goods + (crammed ? "Ветошь,440;" : ""));

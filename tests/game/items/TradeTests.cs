@@ -50,7 +50,6 @@ public class TradeTests
     public void Forged_commands_gain_nothing()
     {
         using var world = TestWorld.Start();
-        world.ExpectError("Недостаточно предметов для перемещения!");
         var anna = world.Enter("anna", coins: 1499, items: "Металлолом,30;Хлеб,2;Каска,1;", storage: "Шкура,1;");
         var commands = anna.Player;
         anna.Do(() =>

@@ -53,6 +53,21 @@ public sealed class AccountTests : IDisposable
         Assert.DoesNotContain(world.ServerLog, line => line.StartsWith("Зарегестрирован"));
     }
 
+    [Theory]
+    [InlineData("Yana", "Үana")]
+    [InlineData("vasya", "νasya")]
+    [InlineData("Ilona", "Ӏlona")]
+    [InlineData("Ilona", "ӏlona")]
+    public void A_login_that_passes_for_one_taken_is_taken(string taken, string lookAlike)
+    {
+        world.Register(taken);
+        // The login field takes none of these letters, but a client of one's own may send them.
+        client.Press("Регистрация");
+        client.Peer.Manager.Client!.Send(new RegiserUser("secret", lookAlike));
+        world.Until(() => client.Shows("Логин уже занят"));
+        Assert.Equal(new Color(1, 0, 0), client.Find("Логин уже занят").Color);
+    }
+
     [Fact]
     public void The_server_refuses_an_overlong_login_without_asking_the_backend()
     {

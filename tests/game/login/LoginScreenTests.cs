@@ -123,6 +123,22 @@ public sealed class LoginScreenTests : IDisposable
         anna.Click("В главное меню", "Играть", "Игра по сети").LogIn("anna");
     }
 
+    [Theory]
+    [InlineData("Проверяем ваш аккаунт")]
+    [InlineData("Загружаем информацию")]
+    public void Escape_on_the_load_screen_goes_back_to_the_start_menu_and_the_login_stops_there(string stage)
+    {
+        device.AllowMicrophone();
+        var anna = world.Launch(device).BeginLogIn("anna");
+        world.Until(() => anna.Shows(stage));
+        anna.Picture("load-screen").Tap(Key.Escape);
+        world.Wait(10);
+
+        Assert.True(anna.Shows("Играть") && !anna.Shows(stage));
+        Assert.Null(anna.Peer.Find<Online_Player>());
+        Assert.Empty(world.Characters);
+    }
+
     static (string, string) Fields(TestClient client) =>
         (client.Find<InputField>("Логин").Text, client.Find<InputField>("Пароль").Text);
 

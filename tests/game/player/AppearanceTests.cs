@@ -38,6 +38,36 @@ public sealed class AppearanceTests
         Assert.Equal(0, seen.Overhead.BarHelchNadGolovoi.Fill);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OthersMeetAPlayerWhoComesInOnlyOnceSheIsWholeAlsoWhenSheTakesHerCharacterOver(bool takesOver)
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", items: "Егерская шляпа,1;");
+        anna.Click("Инвентарь", "Егерская шляпа", "Надеть", "Закрыть");
+        anna.OnServer.Healch = anna.OnServer.maxHealth;
+        string health = $"{anna.OnServer.maxHealth}/{anna.OnServer.maxHealth}";
+        if (!takesOver) world.Leave(anna);
+        var boris = world.Enter("boris", at: new(-44, 29));
+        if (takesOver) anna.Disconnect();
+
+        anna.BeginLogIn("anna");
+        List<Online_Player> seen = [];
+        world.Until(() =>
+        {
+            seen = [.. world.Characters.Where(character => character.nickNameText != "boris" && boris.CopyOf(character) is not null)];
+            // Whatever boris sees of her is the character in the world, whole; never one that is still being built.
+            Assert.All(seen, character => Assert.Same(world.Manager.InWorld("anna"), character));
+            Assert.All(seen.Select(character => boris.CopyOf(character)!), copy =>
+                Assert.Equal(("Егерская шляпа", health), (copy.head, copy.Overhead.healchTextNadGolovoi.Text)));
+            return anna.IsPlaying;
+        });
+        world.Settle();
+        Assert.Equal([anna.OnServer], world.Characters.Where(character => boris.CopyOf(character) is not null
+            && character.nickNameText == "anna"));
+    }
+
     [Fact]
     public void NightFallsByTheClockAndATorchOrAFlareLightsItForEveryone()
     {

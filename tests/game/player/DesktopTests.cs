@@ -31,7 +31,7 @@ public sealed class DesktopTests : IDisposable
     }
 
     [Fact]
-    public void On_the_login_screen_Escape_closes_the_form_and_then_does_nothing()
+    public void Escape_steps_back_from_the_login_form_and_the_choice_of_mode_but_not_from_the_start_menu()
     {
         world.Register("anna");
         var anna = world.Launch().Connect();
@@ -39,9 +39,17 @@ public sealed class DesktopTests : IDisposable
 
         Escape(anna);
         Assert.Empty(OpenWindows(anna));
-        Escape(anna);
         Assert.True(anna.Shows("Регистрация"));
-        anna.Click("Вход").LogIn("anna");
+        // «В главное меню» is the login screen's one way out, and «Назад» that of the choice of mode.
+        Escape(anna);
+        Assert.True(anna.Shows("Играть") && !anna.Shows("Регистрация"));
+        Escape(anna);
+        Assert.True(anna.Shows("Играть") && anna.Shows("Выход"));
+        anna.Click("Играть");
+        Escape(anna);
+        Assert.True(anna.Shows("Играть") && !anna.Shows("Игра по сети"));
+
+        anna.Click("Играть", "Игра по сети").LogIn("anna");
         Assert.True(anna.IsPlaying);
     }
 
@@ -59,6 +67,67 @@ public sealed class DesktopTests : IDisposable
         AllReadable(boris, "100/100");
         boris.Click("Инвентарь");
         AllReadable(boris, "Рюкзак");
+    }
+
+    [Fact]
+    public void In_a_small_window_the_titles_of_the_worn_places_keep_within_their_slots()
+    {
+        var anna = world.Enter("anna").Click("Инвентарь");
+        var places = Enum.GetValues<ClothTypeOnline>().Skip(1).Select(anna.Worn).ToList();
+        foreach (var size in SmallWindows)
+        {
+            anna.Send(new ResizeEvent(size));
+            anna.Do(() =>
+            {
+                var sheet = TextSheet.Of(anna.Peer.Ui);
+                float scale = anna.Peer.Ui.Scale;
+                foreach (var place in places)
+                {
+                    var slot = new Rect(place.Bounds.Min * scale, place.Bounds.Size * scale);
+                    string title = ((Label)place.Backdrop!).Text;
+                    var titles = sheet.Texts.Where(drawn => slot.Overlaps(drawn.Box) && title.Contains(drawn.Text)).ToList();
+                    // Whole words, a line each, rather than a word broken in two.
+                    Assert.Equal(title.Split(' '), titles.Select(drawn => drawn.Text));
+                    Assert.All(titles, drawn => Assert.True(
+                        drawn.Box.Min.X >= slot.Min.X && drawn.Box.Max.X <= slot.Max.X, $"{drawn} spills out of {slot}"));
+                }
+            });
+        }
+    }
+
+    [Fact]
+    public void Names_over_the_world_do_not_show_through_the_panel_of_the_mission_at_any_size()
+    {
+        // Where she arrives, the name of the storekeeper lies under the panel, in part or whole.
+        var anna = world.Enter("anna");
+        var name = anna.Player.Entity.Scene.Entities.SelectMany(entity => entity.Subtree())
+            .Select(entity => entity.Find<TextVisual>()).Single(caption => caption?.Text == "Кладовщица Аглая")!;
+        var panel = anna.Find("Активное задание");
+        foreach (var size in (Vector2[])[new(1280, 720), .. SmallWindows])
+        {
+            anna.Send(new ResizeEvent(size));
+            using var surface = new Offscreen(TestWorld.Content.Typeface, (int)size.X, (int)size.Y);
+            float scale = anna.Peer.Ui.Scale;
+            var area = new Rect(panel.Bounds.Min * scale, panel.Bounds.Size * scale).Grow(-1);
+            // What the name changes of the pixels where the panel lies, with the panel there or not.
+            bool Changes(bool paneled)
+            {
+                panel.Visible = paneled;
+                var (with, without) = (Frame(named: true), Frame(named: false));
+                (name.Visible, panel.Visible) = (true, true);
+                return Enumerable.Range((int)area.Y, (int)area.Height).Any(y => Enumerable.Range((int)area.X, (int)area.Width)
+                    .Any(x => with[y * (int)size.X + x] != without[y * (int)size.X + x]));
+            }
+            uint[] Frame(bool named)
+            {
+                name.Visible = named;
+                anna.Do(() => surface.Draw(anna.Peer, anna.Peer.Ui.Scale, anna.Peer.Ui.Draw));
+                return surface.ReadPixels();
+            }
+
+            Assert.True(Changes(paneled: false), $"The name does not reach under the panel at {size}");
+            Assert.False(Changes(paneled: true), $"The name shows through the panel at {size}");
+        }
     }
 
     static List<string> OpenWindows(TestClient client) =>

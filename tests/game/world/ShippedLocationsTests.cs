@@ -43,6 +43,30 @@ public sealed class ShippedLocationsTests
             Vector2.Distance(person.At, other.At) < 2 * (Reach + 0.6f)));
     }
 
+    [Theory]
+    [InlineData(-45f, Key.Right)]
+    [InlineData(-21f, Key.Left)]
+    public void From_the_tents_of_the_first_camp_a_player_walks_out_through_the_south_gate_and_nowhere_else(
+        float tent, Key towardsTheGate)
+    {
+        // The arch of the gate stands in the palisade, which runs along y = 15 on either side of it.
+        const float Gate = -32, Palisade = 15;
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", at: new(tent, 17));
+        Vector2 At() => anna.Player.Entity.Position;
+
+        anna.Hold(Key.Down);
+        world.Wait(2);
+        anna.Release(Key.Down);
+        Assert.InRange(At().Y, Palisade, 17);
+
+        anna.Hold(towardsTheGate);
+        world.Until(() => MathF.Abs(At().X - Gate) < 1, seconds: 10);
+        anna.Release(towardsTheGate).Hold(Key.Down);
+        world.Until(() => At().Y < Palisade - 5, seconds: 5);
+        anna.Release(Key.Down);
+    }
+
     [Theory, MemberData(nameof(Scenes))]
     public void Creatures_appear_on_ground_that_leads_to_the_camp(string scene)
     {

@@ -72,6 +72,19 @@ public sealed class WorldDrawingTests : Studio
     }
 
     [Fact]
+    public void A_caption_is_cut_away_under_each_cover_and_drawn_whole_around_them()
+    {
+        At(0, 0).Add(new BarVisual(Signs) { Color = Color.Red, Size = new(300, 40) });
+        // In the units of the overlay, here pixels: one cover across the middle of the bar, one over its top.
+        Peer.Get<Stage>().CaptionCovers = () => [new Rect(200, 0, 80, 320), new Rect(0, 0, 480, 150)];
+        Surface.Draw(Peer, 1, _ => { });
+
+        bool Red(int x, int y) => Surface[x, y] is { R: > 0.8f, G: < 0.3f };
+        Assert.Equal([true, false, true], new[] { 120, 240, 360 }.Select(x => Red(x, 170)));
+        Assert.Equal([false, false, false], new[] { 120, 240, 360 }.Select(x => Red(x, 145)));
+    }
+
+    [Fact]
     public void Night_darkens_the_world_but_not_signs_nor_what_a_light_reaches()
     {
         At(0, 0).Add(new GroundVisual(new Ground(Color.White), Floor));

@@ -10,7 +10,7 @@ public class Card : Column
 public class HudPanel : Column
 {
     public HudPanel(params IEnumerable<Widget> children) : base(children) =>
-        (Skin, Padding, Color) = (Theme.Hud, 10, Theme.Text);
+        (Skin, Padding, Color, CoversCaptions) = (Theme.Hud, 10, Theme.Text, true);
 }
 
 /// <summary>A light ground for texts that are black, red or blue.</summary>

@@ -24,6 +24,7 @@ public class TitledWindow : Column
     public TitledWindow(string title, Action? onClose = null)
     {
         (Skin, Color, Anchor, Margin, Gap) = (Theme.Window, Theme.Text, Anchor.Center, 16, 0);
+        CoversCaptions = true;
         Title = new Label(title) { FontSize = Theme.TitleFont, Bold = true, Overflow = Overflow.Shrink, Grow = 1 };
         CloseButton = new IconButton(Icons.Close, "Закрыть", onClose ?? Hide) { ClosesOnEscape = true };
         Header = new Row(picture, Title, CloseButton) { Height = 56, Gap = 10, Padding = new(Left: 20, Right: 10) };

@@ -82,6 +82,6 @@ public sealed partial class MenuGameOnline
         var quick = invent_meneg_online.slot_Fast;
         button_fast_slot.Visible = !quick.isEmpty;
         icon_fast_slot.Sprite = quick.item?.icon ?? ui_mask;
-        col_fast_slot.Show(quick.amount);
+        col_fast_slot.Show(quick.amount, zeroToo: true);
     }
 }

@@ -51,14 +51,11 @@ public sealed partial class MenuGameOnline
     Column WornPlaces(params (ClothTypeOnline Place, string Title)[] places) => new(places.Select(entry =>
     {
         var place = GetEquipmentSlot(entry.Place)!;
-        // In a small window the least text size would break «Быстрый» in two, so the words may reach into the
-        // border; the quick slot's title also keeps clear of the count in its corner.
-        var room = new Insets(Left: -3, Right: -3, Bottom: entry.Place == Slot_fast ? 20 : 0);
-        place.Backdrop = new MutedText(entry.Title) { Align = Align.Center, Margin = room };
+        place.Backdrop = new MutedText(entry.Title) { Align = Align.Center, Margin = 2 };
         return place;
     }))
     {
-        Gap = 24,
+        Gap = 16,
         Justify = Align.Center,
     };
 }

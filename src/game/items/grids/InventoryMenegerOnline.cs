@@ -20,11 +20,11 @@ public sealed class InventoryMenegerOnline
         slots_sklad = new ItemGrid(columns: 6, rows: 6, () => new SlotCanvas(menu, 64) { sklad_in_inventory = true });
         (slot_Head, slot_Body, slot_Legs) = (Worn(Head), Worn(Body), Worn(Legs));
         (slot_Boots, slot_Wepon, slot_Fast) = (Worn(Boots), Worn(Weapon), Worn(Slot_fast));
-        slot_Fast.Hold(null, 0);
         slots_inventory.Changed += () => Changed?.Invoke();
         slots_sklad.Changed += () => Changed?.Invoke();
 
-        SlotCanvas Worn(ClothTypeOnline place) => new(menu, 80) { clothType = place };
+        // Roomier than a grid's slot: its title, such as «Быстрый», keeps the least text size in a small window.
+        SlotCanvas Worn(ClothTypeOnline place) => new(menu, 96) { clothType = place };
     }
 
     /// <summary>The one of the client that is running, while it is in the world.</summary>

@@ -62,8 +62,8 @@ public sealed class SlotCanvas : Button
         Name = item?.itemName;
         Backdrop?.Visible = isEmpty;
         SetIcon(item?.icon);
-        // An empty grid or worn place reads nothing, the quick slot reads its 0.
-        itemAmountText.Show(amount, zeroToo: clothType == ClothTypeOnline.Slot_fast);
+        // An empty slot reads nothing, the quick slot too: its 0 is the quick-use button's, which hides with it.
+        itemAmountText.Show(amount);
     }
 
     /// <summary>Whether it holds this item and so many more units would still make one stack.</summary>

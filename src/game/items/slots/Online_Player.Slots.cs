@@ -47,8 +47,9 @@ public sealed partial class Online_Player
             return;
         }
 
-        // A reload can spend a unit while the move is on its way. The grids are told to undo the move.
-        Log.Error("Недостаточно предметов для перемещения!");
+        // A reload can spend a unit while the move is on its way, and a modified client can ask for anything: its
+        // doing, not the server's fault. The grids are told to undo the move.
+        Log.Warning("Недостаточно предметов для перемещения!");
         ToOwner.RemoveItemsAfterBarter(itemName, amount, toSklad);
         if (toSklad) ToOwner.AddItem(itemName, amount);
         else ToOwner.AddItemSklad(itemName, amount);

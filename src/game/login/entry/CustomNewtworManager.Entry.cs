@@ -120,7 +120,10 @@ public sealed partial class CustomNewtworManager
         }
     }
 
-    /// <summary>Makes a blank player object, deaf to commands until it is welcomed.</summary>
+    /// <summary>
+    /// Makes a blank player object, deaf to commands until it is welcomed, and seen by nobody but its owner until
+    /// then: the others meet the character whole, with its gear and health.
+    /// </summary>
     Online_Player? SpawnPlayer(Arrival arrival, Scene scene, Vector2 position)
     {
         if (scene.Name != arrival.Map)
@@ -129,7 +132,8 @@ public sealed partial class CustomNewtworManager
             arrival.Conn.Close();
             return null;
         }
-        var player = Server!.Spawn(Online_Player.Template, scene, position, arrival.Conn).Get<Online_Player>();
+        var player = Server!.Spawn(Online_Player.Template, scene, position, arrival.Conn, ownerOnly: true)
+            .Get<Online_Player>();
         player.Net.TakesCommands = false;
         player.ToOwner.Start_scens();
         return player;
@@ -141,6 +145,7 @@ public sealed partial class CustomNewtworManager
     void Welcome(Online_Player player)
     {
         playerInfos.Add(new PlayerInfo(player.nickNameText, player));
+        Server!.ShowToOthers(player.Net);
         player.Net.TakesCommands = true;
         player.ToOwner.Start_scens1();
     }

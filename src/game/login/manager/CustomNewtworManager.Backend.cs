@@ -50,11 +50,18 @@ public sealed partial class CustomNewtworManager
         var reply = await Exchange(conn, request);
         if (reply.Succeeded) return reply.Text;
         if (reply == BackendTurns.Unsent) return null;
-        Log.Write(failure.Severity, failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error));
+        Log.Write(SeverityOf(conn, reply, failure), failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error));
         if (reply.InDoubt && failure.IfDone is { } harm)
             Log.Error($"Ответ на запрос {request} потерян. Если запрос выполнен, {harm}");
         return null;
     }
+
+    /// <summary>
+    /// An error is the server's own fault. The backend's refusal of what a client asked for, such as a password too
+    /// short, is that client's doing, which it could repeat as often as it liked: a warning.
+    /// </summary>
+    static Severity SeverityOf(Connection? conn, WebReply reply, FailureLine failure) =>
+        failure.Severity == Severity.Error && conn is not null && reply.WasRefused ? Severity.Warning : failure.Severity;
 
     /// <summary>Sends a request for a player and answers with its reply, if the player is still there.</summary>
     /// <returns>The reply, heard by the player or not, for a caller that has coins to settle.</returns>

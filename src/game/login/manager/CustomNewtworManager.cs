@@ -138,7 +138,7 @@ public sealed partial class CustomNewtworManager : NetManager
         await Peer.Scenes.Unload(Peer.Scenes.Find(OnlineScene)!);
         await Wait.Seconds(1);
         IsReady = true;
-        Log.Info("Сервер успешно прогрузил все локации и готов к работе");
+        Log.Milestone("Сервер успешно прогрузил все локации и готов к работе");
     }
 }
 

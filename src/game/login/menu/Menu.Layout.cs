@@ -68,7 +68,12 @@ public sealed partial class Menu
             Mode(Theme.Secondary, Icons.Journal, "Кампания", "Одиночное приключение", Panel_komponu_no),
             panel_komponu_no = new HudPanel(
                 new IconText(Icons.Info, new Label("Кампании пока нет. Глухомань ждёт вас в игре по сети."))),
-            new SecondaryButton("Назад", select_mode_ex) { Icon = Icons.Back, AlignSelf = Align.Start },
+            new SecondaryButton("Назад", select_mode_ex)
+            {
+                Icon = Icons.Back,
+                AlignSelf = Align.Start,
+                ClosesOnEscape = true,
+            },
         ],
     };
 
@@ -108,7 +113,7 @@ public sealed partial class Menu
             Control("W", "Атака. Можно и кнопкой в правом нижнем углу."),
             Control("Колесо мыши", "Приблизить или отдалить камеру."),
             Control("Левая кнопка", "Нажимать кнопки, перетаскивать вещи."),
-            Control("Esc", "Закрыть окно, как его крестиком."),
+            Control("Esc", "Закрыть окно или вернуться на шаг назад."),
         ],
     };
 

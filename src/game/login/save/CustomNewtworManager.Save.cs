@@ -50,12 +50,7 @@ public sealed partial class CustomNewtworManager
     {
         if (player.IsDestroyed) return;
         string name = player.nickNameText;
-        SendPlayerInfo(player);
-        SendData(name, "/scripts/save/saveItems.php", player.save_invent_helper());
-        SendData(name, "/scripts/save/saveItemsSklad.php", player.save_sklad_helper());
-        SendPlayerData(player);
-        SendPlayerStats(player);
-        foreach (var held in player.mission) SendPlayerMission(name, held);
+        foreach (var (request, failure) in SaveOf(player, player.Mony)) SendUntilTaken(name, failure, request);
 
         player.Entity.Destroy();
         RemovePlayerInfo(name);

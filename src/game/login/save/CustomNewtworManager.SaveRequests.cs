@@ -12,41 +12,57 @@ public sealed partial class CustomNewtworManager
         int damage, float speed, int regen_health, int transform_x, int transform_y, int coins, int skill_points,
         int navok_healch, int navok_damag, int navok_regen, string name_scene, int time_game);
 
-    /// <summary>Saves the character record.</summary>
-    void SendPlayerInfo(Online_Player player)
+    /// <summary>One request of a save as it rides in a request that moves coins.</summary>
+    sealed record CarriedPart(string path, string body);
+
+    /// <summary>The character as it stands, with these coins, for a request that moves coins.</summary>
+    public CarriedSave CarriedSave(Online_Player player, int coins) =>
+        new(Json.Write(SaveOf(player, coins).Select(part => new CarriedPart(part.Request.Path, part.Request.Body!))));
+
+    /// <summary>The requests that store a character, each with the line that its failure leaves.</summary>
+    static IEnumerable<(WebRequest Request, FailureLine Failure)> SaveOf(Online_Player player, int coins)
     {
-        var (name, place) = (player.nickNameText, player.Entity.Position);
-        var record = new PlayerData(
-            name, player.Level, player.Experience, player.MaxExperience, player.Healch, BaseMaxHealth, player.Hunger,
-            BaseDamage, player.speed, player.regen_healch - player.ClanRegeneration, (int)place.X, (int)place.Y,
-            player.Mony, player.skill_points, player.navok_healch, player.navok_damag, player.navok_regen,
-            player.Entity.Scene.Name, (int)player.time_game);
-        SendUntilTaken(name, FailureLine.Error, WebRequest.JsonPost("/scripts/save/SavePlayerData.php", record));
+        string name = player.nickNameText;
+        yield return (CharacterRecord(player, coins), FailureLine.Error);
+        yield return (ItemList(name, "/scripts/save/saveItems.php", player.save_invent_helper()), FailureLine.Error);
+        yield return (ItemList(name, "/scripts/save/saveItemsSklad.php", player.save_sklad_helper()), FailureLine.Error);
+        yield return (Equipment(player), FailureLine.Error);
+        yield return (Statistics(player), FailureLine.LabelledError);
+        foreach (var held in player.mission) yield return (Mission(name, held), new FailureLine(QuotesReply: true));
     }
 
-    /// <summary>Saves the inventory or the storage.</summary>
-    void SendData(string name, string path, IEnumerable<Online_Player.Slot> grouped) => SendUntilTaken(
-        name, FailureLine.Error, WebRequest.Form(path, ("playerName", name), ("inventory", SavedItemList(grouped))));
+    /// <summary>The character record.</summary>
+    static WebRequest CharacterRecord(Online_Player player, int coins)
+    {
+        var place = player.Entity.Position;
+        return WebRequest.JsonPost("/scripts/save/SavePlayerData.php", new PlayerData(
+            player.nickNameText, player.Level, player.Experience, player.MaxExperience, player.Healch, BaseMaxHealth,
+            player.Hunger, BaseDamage, player.speed, player.regen_healch - player.ClanRegeneration, (int)place.X,
+            (int)place.Y, coins, player.skill_points, player.navok_healch, player.navok_damag, player.navok_regen,
+            player.Entity.Scene.Name, (int)player.time_game));
+    }
+
+    /// <summary>The inventory or the storage.</summary>
+    static WebRequest ItemList(string name, string path, IEnumerable<Online_Player.Slot> grouped) =>
+        WebRequest.Form(path, ("playerName", name), ("inventory", SavedItemList(grouped)));
 
     /// <summary>Items as they are saved: "Хлеб,3;Нож,1;".</summary>
     static string SavedItemList(IEnumerable<Online_Player.Slot> grouped) =>
         string.Concat(grouped.Select(slot => $"{slot.slotName},{slot.slotAmount};"));
 
-    /// <summary>Saves what is worn and the quick slot.</summary>
-    void SendPlayerData(Online_Player player) => SendUntilTaken(player.nickNameText, FailureLine.Error, WebRequest.Form(
+    /// <summary>What is worn and the quick slot.</summary>
+    static WebRequest Equipment(Online_Player player) => WebRequest.Form(
         "/scripts/save/save_ammunition.php",
         ("playerName", player.nickNameText), ("head", player.head), ("body", player.body), ("legs", player.legs),
         ("boots", player.boots), ("wepon", player.wepon), ("slot_fast", player.slot_fast),
-        ("col_slot_fast", player.col_slot_fast)));
+        ("col_slot_fast", player.col_slot_fast));
 
-    /// <summary>Saves the statistics.</summary>
-    void SendPlayerStats(Online_Player player) => SendUntilTaken(
-        player.nickNameText, FailureLine.LabelledError, WebRequest.Form(
-            "/scripts/save/save_player_statstic.php", [("name", player.nickNameText), .. player.p_s.AsFields()]));
+    /// <summary>The statistics.</summary>
+    static WebRequest Statistics(Online_Player player) => WebRequest.Form(
+        "/scripts/save/save_player_statstic.php", [("name", player.nickNameText), .. player.p_s.AsFields()]);
 
-    /// <summary>Saves one mission.</summary>
-    void SendPlayerMission(string name, all_mission held) => SendUntilTaken(
-        name, new FailureLine(QuotesReply: true), WebRequest.Form(
-            "/scripts/save/save_mission.php",
-            ("player_name", name), ("mission_id", held.id_mission), ("end_mission", held.mission_end)));
+    /// <summary>One mission.</summary>
+    static WebRequest Mission(string name, all_mission held) => WebRequest.Form(
+        "/scripts/save/save_mission.php",
+        ("player_name", name), ("mission_id", held.id_mission), ("end_mission", held.mission_end));
 }

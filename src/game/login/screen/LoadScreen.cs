@@ -43,7 +43,11 @@ public sealed class LoadScreen : Component
             new TitleColumn(
                 new Spacer(),
                 new HudPanel(text_scale, scale) { Width = 540, Padding = (20, 16), Gap = 12 },
-                new SecondaryButton("В главное меню", Peer.Manager.ex_online_game) { Icon = Icons.Back }),
+                new SecondaryButton("В главное меню", Peer.Manager.ex_online_game)
+                {
+                    Icon = Icons.Back,
+                    ClosesOnEscape = true,
+                }),
         ];
         Entity.Add(new UiLayer(cover, InFrontOfAll));
     }

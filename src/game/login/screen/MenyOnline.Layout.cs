@@ -43,7 +43,7 @@ public sealed partial class MenyOnline
             [
                 loginTab = SideButton("Вход", Icons.Profile, voitiButtonToogle),
                 registrationTab = SideButton("Регистрация", Icons.Plus, regButtonToogle),
-                SideButton("В главное меню", Icons.Back, ex_online_game),
+                SideButton("В главное меню", Icons.Back, ex_online_game, wayOut: true),
             ],
         }),
         panel_voiti = LoginWindow(),
@@ -104,10 +104,12 @@ public sealed partial class MenyOnline
     };
 
     /// <summary>Opaque even while selected, since it lies straight on the picture.</summary>
-    static SecondaryButton SideButton(string text, Sprite icon, Action onClick) => new(text, onClick)
+    /// <param name="wayOut">The screen's one way out, which Escape presses once no window lies over it.</param>
+    static SecondaryButton SideButton(string text, Sprite icon, Action onClick, bool wayOut = false) => new(text, onClick)
     {
         Icon = icon,
         Height = 52,
+        ClosesOnEscape = wayOut,
         Style = Theme.Secondary with { Selected = Theme.Secondary.Normal with { Border = Theme.Accent } },
     };
 

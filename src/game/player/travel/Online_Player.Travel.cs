@@ -50,6 +50,9 @@ public sealed partial class Online_Player
     }
 
     /// <summary>On the server: a traveller who will never arrive stays where he was and gets his fee back.</summary>
+    /// <summary>The fee of a journey that has not ended, which calling it off would give back.</summary>
+    public int FareOnTheWay => journey?.Fee ?? 0;
+
     void CallOffJourney()
     {
         if (journey is not null) Purse.Earn(journey.Fee);

@@ -5,11 +5,14 @@ public sealed partial class CustomNewtworManager
 {
     /// <summary>Founds a clan.</summary>
     /// <returns>Whether it came to be, so that its price is spent.</returns>
-    public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName) => await Relay(
-        conn, WebRequest.Form("/scripts/clans/Creating_clan.php", ("clanName", clanName), ("leaderName", leaderName)),
-        (player, reply) => player.ToOwner.ClanCreat_1(clanName, Logged(reply)),
-        new FailureLine { IfDone = $"игрок {leaderName} основал клан {clanName} и не заплатил" })
-        is ClanAnswers.Founded;
+    public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName, CarriedSave save)
+    {
+        var request = WebRequest.Form(
+            "/scripts/clans/Creating_clan.php", [("clanName", clanName), ("leaderName", leaderName), .. save.Fields]);
+        var failure = new FailureLine { IfDone = $"игрок {leaderName} основал клан {clanName} и не заплатил" };
+        return await Relay(conn, request, (player, reply) => player.ToOwner.ClanCreat_1(clanName, Logged(reply)), failure)
+            is ClanAnswers.Founded;
+    }
 
     /// <summary>Fetches a clan's card.</summary>
     public Task CurClanInfo(Connection conn, string clanName) => Relay(

@@ -9,7 +9,8 @@ public sealed partial class Online_Player
     {
         if (Mony < ClanFounding.Price) ToOwner.ClanCreat_1(name_clan, ClanAnswers.FounderTooPoor);
         else if (Level < ClanFounding.Level) ToOwner.ClanCreat_1(name_clan, ClanAnswers.FounderTooGreen);
-        else Purse.TrySpendOn(ClanFounding.Price, () => Manager.CurClanCreat(Owner!, name_clan, nickNameText));
+        else Purse.TrySpendOn(
+            ClanFounding.Price, save => Manager.CurClanCreat(Owner!, name_clan, nickNameText, save));
     }
 
     /// <summary>Answers a founding.</summary>

@@ -5,11 +5,12 @@ public sealed partial class CustomNewtworManager
 {
     /// <summary>Posts a letter.</summary>
     /// <returns>Whether it went out, and its coins with it.</returns>
-    public async Task<bool> Seand_maill(Connection conn, string sender, string receiver, string text, int mony)
+    public async Task<bool> Seand_maill(
+        Connection conn, string sender, string receiver, string text, int mony, CarriedSave save)
     {
         var request = WebRequest.Form(
             "/scripts/mail_system/mail_send.php",
-            ("sender", sender), ("receiver", receiver), ("body", text), ("mony", mony));
+            [("sender", sender), ("receiver", receiver), ("body", text), ("mony", mony), .. save.Fields]);
         var failure = FailureLine.Error with
         {
             IfDone = mony > 0 ? $"игроку {sender} зря возвращено {mony} монет из письма для {receiver}" : null,
@@ -35,10 +36,11 @@ public sealed partial class CustomNewtworManager
 
     /// <summary>Empties a letter of its coins, unless they are more than the receiver's purse has room for.</summary>
     /// <returns>The coins that the backend gave out, which are now the receiver's due.</returns>
-    public async Task<int> Mail_take(Connection conn, string name, int id, int room)
+    public async Task<int> Mail_take(Connection conn, string name, int id, int room, CarriedSave save)
     {
         var request = WebRequest.Form(
-            "/scripts/mail_system/Mail_take.php", ("id", id), ("receiver_username", name), ("max_mony", room));
+            "/scripts/mail_system/Mail_take.php",
+            [("id", id), ("receiver_username", name), ("max_mony", room), .. save.Fields]);
         var failure = FailureLine.LabelledError with { IfDone = $"игрок {name} не получил монеты из письма {id}" };
         string? answered = await Relay(conn, request, Answer, failure);
         return Json.Read<RewardResponse>(answered ?? "") is { message: MailAnswers.CoinsTaken } taken ? taken.mony : 0;

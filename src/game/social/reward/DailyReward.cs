@@ -10,5 +10,7 @@ public static class DailyReward
     /// <summary>This device's date, written as the backend writes the date of a claim.</summary>
     public static string Today => DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    public static long CoinsFor(int day) => day * 1000L;
+    public const int CoinsPerDay = 1000;
+
+    public static long CoinsFor(int day) => (long)day * CoinsPerDay;
 }

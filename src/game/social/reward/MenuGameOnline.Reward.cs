@@ -11,8 +11,15 @@ public sealed partial class MenuGameOnline
         checkDailyReward1(O_p.day_play);
     }
 
-    /// <summary>Claims the reward.</summary>
-    void CheckDailyReward() => O_p.ToServer.CheckDailyReward();
+    /// <summary>
+    /// Claims the reward, unless the purse has no room for it: the day then stays to be claimed. The server and the
+    /// backend refuse such a claim too.
+    /// </summary>
+    void CheckDailyReward()
+    {
+        if (DailyReward.CoinsFor(O_p.day_play) > Purse.Largest - O_p.Mony) text_nagrada.Text = Purse.Full;
+        else O_p.ToServer.CheckDailyReward();
+    }
 
     /// <summary>Marks a day of the cycle as claimed today or as waiting.</summary>
     public void checkDailyReward1(int information)

@@ -4,8 +4,11 @@ public sealed partial class Online_Player
 {
     /// <summary>Claims today's reward.</summary>
     [Command(47)]
-    void CheckDailyReward() =>
-        Purse.Track(async () => Purse.Earn(await Manager.checkDailyReward(Owner!, nickNameText)));
+    void CheckDailyReward()
+    {
+        var (conn, name) = (Owner!, nickNameText);
+        Purse.EarnWithin((room, save) => Manager.checkDailyReward(conn, name, room, save));
+    }
 
     /// <summary>The reward for this day of the cycle has been paid.</summary>
     [Targeted(112)]

@@ -75,7 +75,9 @@ public sealed partial class NPC_Aggressive : ITriggerListener
         }
 
         // A creature that stands where it struck is left so until its timer has run out; one that moved calms down.
-        if (blIgrok is null && !Agent.IsStopped) (run, atack, calm, Agent.IsStopped) = (false, false, true, true);
+        // So does one that lost its target after its strike was over, or it would freeze in that strike.
+        if (blIgrok is null && (!Agent.IsStopped || !atack))
+            (run, atack, calm, Agent.IsStopped) = (false, false, true, true);
     }
 
     /// <summary>The nearest player or passive creature becomes the target.</summary>
@@ -110,8 +112,6 @@ public sealed partial class NPC_Aggressive : ITriggerListener
         // Fifty steps of 0.02 add up to a hair less than 1.
         if (perezar < kind.interval_attack - 0.001f) return;
         (perezar, atack) = (0, false);
-        // One that struck and lost its target where it stands would otherwise freeze in its strike.
-        if (blIgrok is null) calm = true;
     }
 
     void Chase(Entity target)

@@ -20,12 +20,41 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
     internal sealed override void Draw(View view)
     {
         // Everything of a caption grows together, so a name and the bar under it keep their distance.
-        float grown = MathF.Max(1, 1 / view.Canvas.Scale);
-        Draw(view.Canvas, Anchor(view) / view.Canvas.Scale + Shift * grown * new Vector2(1, -1), grown);
+        var canvas = view.Canvas;
+        float grown = MathF.Max(1, 1 / canvas.Scale);
+        var center = Anchor(view) / canvas.Scale + Shift * grown * new Vector2(1, -1);
+        // The outline reaches a little beyond the caption's own size.
+        var box = Rect.Around(center, Extent(canvas, grown)).Grow(2 * grown);
+        if (!IsCovered(box, view.CaptionCovers))
+        {
+            Draw(canvas, center, grown);
+            return;
+        }
+        // What lies under a cover is cut away, and the rest drawn piece by piece.
+        IEnumerable<Rect> pieces = [box];
+        foreach (var cover in view.CaptionCovers) pieces = pieces.SelectMany(piece => piece.Without(cover));
+        foreach (var piece in pieces.ToList())
+        {
+            canvas.PushClip(piece);
+            Draw(canvas, center, grown);
+            canvas.PopClip();
+        }
+        view.RestoreClip();
     }
 
     /// <param name="grown">What every size of the caption is to be multiplied by.</param>
     private protected abstract void Draw(Canvas canvas, Vector2 center, float grown);
+
+    // Asked for every caption in every frame, so it makes no garbage.
+    static bool IsCovered(Rect box, IReadOnlyList<Rect> covers)
+    {
+        for (int i = 0; i < covers.Count; i++)
+            if (covers[i].Overlaps(box)) return true;
+        return false;
+    }
+
+    /// <summary>Its width and height, in the units of the canvas.</summary>
+    private protected abstract Vector2 Extent(Canvas canvas, float grown);
 }
 
 /// <summary>One line of text with a dark outline.</summary>
@@ -33,6 +62,12 @@ public sealed class TextVisual(string text, SortingLayer layer) : Caption(layer)
 {
     public string Text { get; set; } = text;
     public Font Font { get; set; } = new(13, Bold: true);
+
+    private protected override Vector2 Extent(Canvas canvas, float grown)
+    {
+        var font = (Font with { Size = Font.Size * grown }).Readable(canvas.Scale);
+        return new Vector2(canvas.Metrics.Width(Text, font), canvas.Metrics.LineHeight(font));
+    }
 
     private protected override void Draw(Canvas canvas, Vector2 center, float grown)
     {
@@ -51,6 +86,8 @@ public sealed class BarVisual(SortingLayer layer) : Caption(layer)
 
     public Vector2 Size { get; set; } = new(52, 7);
 
+    private protected override Vector2 Extent(Canvas canvas, float grown) => Size * grown;
+
     private protected override void Draw(Canvas canvas, Vector2 center, float grown)
     {
         var frame = Rect.Around(center, Size * grown);
@@ -64,6 +101,8 @@ public sealed class BarVisual(SortingLayer layer) : Caption(layer)
 public sealed class IconVisual(Sprite sprite, SortingLayer layer) : Caption(layer)
 {
     const float DiscSize = 18, PictureSize = 13;
+
+    private protected override Vector2 Extent(Canvas canvas, float grown) => new(DiscSize * grown);
 
     private protected override void Draw(Canvas canvas, Vector2 center, float grown)
     {

@@ -13,6 +13,12 @@ public sealed class Stage : Subsystem
     /// <summary>In pixels. A surface sets it whenever it draws this peer.</summary>
     public Vector2 ScreenSize { get; set; } = DefaultScreenSize;
 
+    /// <summary>
+    /// Where the overlay lies so that no <see cref="Caption"/> is to show through it, in the units of the overlay's
+    /// canvas; asked once a frame, before the world is drawn.
+    /// </summary>
+    public Func<IReadOnlyList<Rect>>? CaptionCovers { get; set; }
+
     internal HashSet<Visual> Visuals { get; } = [];
     internal HashSet<FigureVisual> Figures { get; } = [];
     internal HashSet<PointLight> Lights { get; } = [];

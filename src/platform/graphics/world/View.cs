@@ -32,9 +32,16 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
     /// <summary>The whole pixel that keeps its distance to all other such pixels as the camera moves.</summary>
     public Vector2 OnGround(Vector2 point) => Pixels.Round(origin) + Pixels.Round(point * Axes);
 
+    /// <summary>Where captions are not drawn, in the units of <see cref="Canvas"/>.</summary>
+    public IReadOnlyList<Rect> CaptionCovers { get; private set; } = [];
+
+    /// <summary>Back to the clip of the camera that is being drawn.</summary>
+    public void RestoreClip() => renderer.Clip(ScreenArea);
+
     public void Draw(Stage stage)
     {
         stage.ScreenSize = renderer.Size;
+        CaptionCovers = stage.CaptionCovers?.Invoke() ?? [];
         int covering = stage.Cameras.FindLastIndex(static camera => camera.CoversScreen);
         if (covering < 0) renderer.Clear(Color.Black);
         for (int i = Math.Max(covering, 0); i < stage.Cameras.Count; i++) Draw(stage, stage.Cameras[i]);

@@ -51,7 +51,7 @@ sealed class MotionFeed
             if (!cell.StartRound()) cells.Remove(place);
 
         foreach (var mover in objects)
-            if (mover.Motion is { } motion) Gather(motion, step, reliable);
+            if (mover.Motion is { } motion && !mover.OwnerOnly) Gather(motion, step, reliable);
     }
 
     public void SendSnapshot(Connection observer)

@@ -50,12 +50,14 @@ public sealed class ClanTests : IDisposable
     public void A_refused_founding_says_why_and_costs_nothing()
     {
         Found(world.Enter("boris", 5000, level: 10), "Волки");
+        Found(world.Enter("vera", 5000, level: 10), "Yarki");
         var anna = world.Enter("anna", level: 9).Click("Журнал", "Клан", "Создать клан").Picture("clan-founding");
         (int Coins, int Level, string Name, string Refusal)[] attempts =
         [
             (4999, 10, "Медведи", "Для создания клана требуется 5000 золота"),
             (5000, 9, "Медведи", "Уровень для создания клана должен быть не ниже 10"),
             (5000, 10, "волки", "Клан с таким именем уже существует"),
+            (5000, 10, "Үarki", "Клан с таким именем уже существует"),
             (5000, 10, "Лисы", "Имя клана должно содержать от 5 до 15 символов"),
         ];
         foreach (var (coins, level, name, refusal) in attempts)

@@ -117,6 +117,21 @@ public sealed class MissionTests
         Assert.DoesNotContain(anna.Talk(giver).Answers, answer => answer.StartsWith(offer));
     }
 
+    // Mission 2, never taken, held open, or done: only once it is done does its end lead on to mission 101.
+    [Theory]
+    [InlineData(new int[0], new int[0], false)]
+    [InlineData(new[] { 2 }, new int[0], false)]
+    [InlineData(new int[0], new[] { 2 }, true)]
+    public void A_mission_is_offered_after_another_only_once_that_one_is_done(int[] open, int[] done, bool offered)
+    {
+        using var world = TestWorld.Start();
+        var anna = world.EnterWithMissions("anna", open, done);
+        Assert.Equal(offered, anna.Talk(CharacterID.Trader).Answers.Any(answer => answer.StartsWith("Кладовщица")));
+
+        anna.Forge(player => player.ToServer.Mission_take(101));
+        anna.HasMissions(open: offered ? [.. open, 101] : open, done);
+    }
+
     [Fact]
     public void A_side_mission_taken_again_ends_once_and_is_offered_no_more()
     {

@@ -42,6 +42,25 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void AClaimThatThePurseCannotHoldIsRefusedAndTheDayStaysToBeClaimed()
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", coins: int.MaxValue - 999);
+
+        anna.Click("Награда", "Забрать").Picture("reward-purse-full");
+        Assert.True(anna.Shows("В кошельке нет места для этих монет"));
+        anna.Player.ToServer.CheckDailyReward();
+        world.Settle();
+        Assert.Equal(int.MaxValue - 999, anna.Player.Mony);
+        Assert.Contains(world.ServerLog, line => line.Contains("Кошелек игрока полон"));
+
+        anna.OnServer.Purse.TrySpend(1);
+        world.Settle();
+        Assert.True(anna.Click("Забрать").Shows(Claimed));
+        Assert.Equal(int.MaxValue, anna.Player.Mony);
+    }
+
+    [Fact]
     public void AClaimOfferedAgainAfterAReconnectionPaysNothing()
     {
         using var world = TestWorld.Start();

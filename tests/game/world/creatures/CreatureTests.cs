@@ -60,17 +60,41 @@ public sealed class CreatureTests : IDisposable
         Assert.True(wolf is { blIgrok: null, atack: false, run: false, calm: true });
     }
 
+    [Fact]
+    public void A_provoked_wolf_whose_target_is_gone_between_two_strikes_calms_down()
+    {
+        var (wolf, hare) = WolfStrikingAHare();
+        var figure = anna.CopyOf(wolf)!.Entity.Get<FigureVisual>().Figure;
+        // Her hit from farther off than the hare makes it keep the hare, and strike it afresh; she walks away.
+        Hit(wolf, anna);
+        world.OnServer(() => anna.OnServer.Entity.Position = Glade.At(-30));
+        world.Until(() => wolf.atack);
+        world.Until(() => !wolf.atack);
+        world.OnServer(hare.Entity.Destroy);
+        world.Step();
+        Assert.True(wolf is { blIgrok: null, isAttacked: false, atack: false, run: false, calm: true });
+        world.Settle();
+        Assert.Equal("calm", figure.Playing);
+    }
+
     /// <summary>
     /// A wolf strikes at a hare beside anna, and she walks off its ground: whoever leaves the ground of an unprovoked
     /// creature takes its target away, and it looks again once she is back.
     /// </summary>
     NPC_Aggressive WolfWhoseTargetIsTakenAwayInMidStrike()
     {
-        world.Creature("Заяц", Glade.At(3));
-        var wolf = world.Creature("Волк", Glade.At(4.5f));
-        world.Until(() => wolf.atack);
+        var (wolf, _) = WolfStrikingAHare();
         world.OnServer(() => anna.OnServer.Entity.Position = Glade.At(-30));
         return wolf;
+    }
+
+    /// <summary>A wolf beside a hare, which is nearer to it than anna is, at the start of its strike.</summary>
+    (NPC_Aggressive Wolf, NPC_Aggressive Hare) WolfStrikingAHare()
+    {
+        var hare = world.Creature("Заяц", Glade.At(3));
+        var wolf = world.Creature("Волк", Glade.At(4.5f));
+        world.Until(() => wolf.atack);
+        return (wolf, hare);
     }
 
     [Fact]

@@ -1,0 +1,69 @@
+using Backwoods.App;
+
+namespace Backwoods.Tests;
+
+/// <summary>What players cause in the log, however many of them and from wherever, cannot push out the owner's own.</summary>
+public sealed class OwnersLogTests : IDisposable
+{
+    /// <summary>A log as small as the settings allow is turned in a few hundred lines; this one in still fewer.</summary>
+    const long Budget = 100_000;
+
+    const string Refusal = "Награда за сегодня уже получена", Harm = "игрок anna не получил ежедневную награду";
+
+    readonly string folder = Directory.CreateTempSubdirectory("backwoods-logs-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_flood_from_many_addresses_and_of_impossible_moves_leaves_the_owners_lines_and_the_log_in_its_budget()
+    {
+        int refusals;
+        using (var book = new Logbook(Path.Combine(folder, "server.log"), TextWriter.Null, Budget))
+        {
+            using var world = TestWorld.Start(book);
+            world.ExpectError(Harm);
+
+            // Coins in doubt: an error of the server's own, a minute before the flood.
+            var anna = world.Enter("anna");
+            world.Backend.LosingReplies = "CheckDailyReward";
+            anna.Do(() => anna.Player.ToServer.CheckDailyReward());
+            world.Settle();
+            world.Backend.LosingReplies = null;
+            world.Wait(60);
+
+            // Twenty honest clients from twenty addresses ask for what they were refused, as fast as is no flood, while
+            // one more asks to move into storage what she does not have.
+            var crowd = Enumerable.Range(0, 20).Select(i =>
+            {
+                world.Register($"bot{i}");
+                return world.Launch(from: $"10.0.0.{i + 1}").LogIn($"bot{i}");
+            }).ToList();
+            var mallory = world.Enter("mallory", items: "Хлеб,1;");
+            world.ServerLog.Clear();
+            for (int frame = 0; frame < 50 * 40; frame++)
+            {
+                if (frame % 6 == 0)
+                    crowd.ForEach(bot => bot.Do(() => bot.Player.ToServer.CheckDailyReward()));
+                if (frame % 50 < 19) mallory.Do(() => mallory.Player.ToServer.TransferItem("Шкура", 5, true));
+                world.Step();
+            }
+
+            Assert.All(crowd.Append(mallory), client => Assert.True(client.IsPlaying));
+            refusals = world.ServerLog.Count(line => line == Refusal);
+            // All of them together may write so many; each of twenty addresses alone might have written six hundred.
+            Assert.InRange(refusals, 3000 - 100, 3000 + 20 * 40);
+            Assert.Contains(world.ServerLog, line => line.Contains("lines that clients caused were not written"));
+            Assert.InRange(world.ServerLog.Count(line => line == "Недостаточно предметов для перемещения!"), 1, 640);
+        }
+
+        var files = new DirectoryInfo(folder).GetFiles("*.log");
+        string everything = string.Join('\n', files.Select(file => File.ReadAllText(file.FullName)));
+        Assert.InRange(files.Sum(file => file.Length), Budget / 2, Budget + 1000);
+        Assert.True(everything.Split(Refusal).Length < refusals, "The flood was not turned away by the log");
+
+        string lasting = File.ReadAllText(Path.Combine(folder, "server-errors.log"));
+        Assert.Contains("Сервер успешно прогрузил все локации и готов к работе", lasting);
+        Assert.Contains(Harm, lasting);
+        Assert.DoesNotContain(Refusal, lasting);
+    }
+}
