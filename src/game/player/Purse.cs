@@ -105,7 +105,7 @@ public sealed class Purse(Online_Player owner)
     /// <summary>At a takeover: the coins, and any that are still to come, go to the new player object.</summary>
     public void HandOverTo(Purse successor)
     {
-        successor.Owner.Mony = owner.Mony;
+        successor.Player.Mony = owner.Mony;
         successor.moves = moves;
         if (!IsSettled) (heir, successor.forebear) = (successor, this);
     }
@@ -142,7 +142,7 @@ public sealed class Purse(Online_Player owner)
     /// <summary>The player object that is the character now.</summary>
     Online_Player Character => heir?.Character ?? owner;
 
-    Online_Player Owner => owner;
+    Online_Player Player => owner;
 
     sealed class Moves
     {

@@ -49,10 +49,10 @@ public sealed partial class Online_Player
         ToOwner.perehod_scens_1(answer, route.Scene, route.Arrival);
     }
 
-    /// <summary>On the server: a traveller who will never arrive stays where he was and gets his fee back.</summary>
     /// <summary>The fee of a journey that has not ended, which calling it off would give back.</summary>
     public int FareOnTheWay => journey?.Fee ?? 0;
 
+    /// <summary>On the server: a traveller who will never arrive stays where he was and gets his fee back.</summary>
     void CallOffJourney()
     {
         if (journey is not null) Purse.Earn(journey.Fee);

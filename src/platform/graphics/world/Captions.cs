@@ -65,17 +65,19 @@ public sealed class TextVisual(string text, SortingLayer layer) : Caption(layer)
 
     private protected override Vector2 Extent(Canvas canvas, float grown)
     {
-        var font = (Font with { Size = Font.Size * grown }).Readable(canvas.Scale);
+        var font = FontAt(canvas, grown);
         return new Vector2(canvas.Metrics.Width(Text, font), canvas.Metrics.LineHeight(font));
     }
 
     private protected override void Draw(Canvas canvas, Vector2 center, float grown)
     {
-        var font = (Font with { Size = Font.Size * grown }).Readable(canvas.Scale);
-        var corner = center - new Vector2(canvas.Metrics.Width(Text, font), canvas.Metrics.LineHeight(font)) / 2;
+        var font = FontAt(canvas, grown);
+        var corner = center - Extent(canvas, grown) / 2;
         canvas.Write(Text, corner, font, Rim * Color.White.WithAlpha(Color.A), swell: 1.25f * grown);
         canvas.Write(Text, corner, font, Color);
     }
+
+    Font FontAt(Canvas canvas, float grown) => (Font with { Size = Font.Size * grown }).Readable(canvas.Scale);
 }
 
 /// <summary>A gauge that fills from the left with its colour.</summary>
