@@ -42,20 +42,16 @@ static class Saves
         db.Stamp(player, character.SaveNumber);
         // The coins of the moves that the save counts as not done, and that did land, are no longer in the purse.
         long coins = Math.Clamp(character.Coins + db.Settle(player, character.Undone ?? []), 0, int.MaxValue);
+        var parameters = new DynamicParameters(character);
+        parameters.AddDynamicParams(new { settled = coins, player });
         db.Execute("""
             UPDATE players SET level = @Level, experience = @Experience, max_experience = @MaxExperience,
                 health = @Health, max_health = @MaxHealth, hunger = @Hunger, damage = @Damage, speed = round(@Speed),
-                regen_health = @RegenHealth, transform_x = @TransformX, transform_y = @TransformY, coins = @coins,
+                regen_health = @RegenHealth, transform_x = @TransformX, transform_y = @TransformY, coins = @settled,
                 skill_points = @SkillPoints, navok_healch = @NavokHealch, navok_damag = @NavokDamag,
                 navok_regen = @NavokRegen, name_scene = @NameScene, time_game = @TimeGame
             WHERE id = @player
-            """, new
-        {
-            character.Level, character.Experience, character.MaxExperience, character.Health, character.MaxHealth,
-            character.Hunger, character.Damage, character.Speed, character.RegenHealth, character.TransformX,
-            character.TransformY, coins, character.SkillPoints, character.NavokHealch, character.NavokDamag,
-            character.NavokRegen, character.NameScene, character.TimeGame, player,
-        });
+            """, parameters);
         return Saved;
     }
 
