@@ -11,7 +11,7 @@ namespace Backwoods.Tests;
 public sealed class TestBackend : IWebService, IDisposable
 {
     readonly HttpService http;
-    readonly List<Action> held = [];
+    readonly List<(WebRequest Request, Action Send)> held = [];
     readonly BackendOptions options;
     BackendHost? host;
     string? holding;
@@ -60,8 +60,16 @@ public sealed class TestBackend : IWebService, IDisposable
     {
         if (held is not [var oldest, ..]) return false;
         held.RemoveAt(0);
-        oldest();
+        oldest.Send();
         return true;
+    }
+
+    /// <summary>Lets the held requests that match through, oldest first; the others stay held.</summary>
+    public void ReleaseWhere(Func<WebRequest, bool> matches)
+    {
+        var chosen = held.Where(entry => matches(entry.Request)).ToList();
+        held.RemoveAll(chosen.Contains);
+        chosen.ForEach(entry => entry.Send());
     }
 
     /// <summary>Forgets the held requests: they never reach the backend, as if their sender had died first.</summary>
@@ -74,8 +82,9 @@ public sealed class TestBackend : IWebService, IDisposable
     public void Release()
     {
         holding = null;
-        held.ForEach(send => send());
+        var all = held.ToList();
         held.Clear();
+        all.ForEach(entry => entry.Send());
     }
 
     /// <summary>Changes what is stored, for a past that a test cannot live through.</summary>
@@ -114,7 +123,7 @@ public sealed class TestBackend : IWebService, IDisposable
     {
         Requests.Add(request);
         var reply = new TaskCompletionSource<WebReply>();
-        if (Matches(holding)) held.Add(Exchange);
+        if (Matches(holding)) held.Add((request, Exchange));
         else Exchange();
         return reply.Task;
 

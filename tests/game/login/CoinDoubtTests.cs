@@ -1,0 +1,92 @@
+namespace Backwoods.Tests;
+
+/// <summary>What the backend does with a character's coin moves and saves, on the server's own time.</summary>
+public enum Line
+{
+    /// <summary>It holds the first letter until the server is stopping, then answers everything.</summary>
+    Holds,
+
+    /// <summary>It holds the letters past every wait and time-out, and carries them out after the save.</summary>
+    Delays,
+
+    /// <summary>The letters never reach it.</summary>
+    Loses,
+
+    /// <summary>It carries the letters out, and their answers are lost on the way back.</summary>
+    LosesAnswers,
+
+    /// <summary>It holds everything, then takes the save's requests first, the letters next, the character last.</summary>
+    Reorders,
+}
+
+/// <summary>How the character leaves while its coins move.</summary>
+public enum Leaving { OrderlyStop, DelayedSave }
+
+public sealed class CoinDoubtTests : IDisposable
+{
+    const string Record = "SavePlayerData", Doubt = "Монеты игрока anna под вопросом";
+
+    readonly TestWorld world = TestWorld.Start();
+
+    public void Dispose() => world.Dispose();
+
+    public static TheoryData<Line, Leaving> Cases
+    {
+        get
+        {
+            var cases = new TheoryData<Line, Leaving>();
+            foreach (var line in Enum.GetValues<Line>())
+                foreach (var leaving in Enum.GetValues<Leaving>()) cases.Add(line, leaving);
+            return cases;
+        }
+    }
+
+    /// <remarks>
+    /// Anna, with 100 coins and hides worth 8 each, sends letters of 20 and 30, the second waiting its turn behind the
+    /// first, and then sells a hide. Each coin is found once, whichever the backend takes, and in whatever order.
+    /// </remarks>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Whatever_the_backend_does_with_the_letters_each_coin_is_found_once(Line line, Leaving leaving)
+    {
+        world.ExpectError("did not answer");
+        world.ExpectError("Connection re");
+        world.ExpectError(Doubt);
+        world.ExpectError("не сохранен");
+        var anna = world.Enter("anna", coins: 100, items: "Шкура,5;");
+        world.Enter("boris");
+        long before = world.Backend.Count(CoinMoves.Wealth);
+
+        if (line == Line.LosesAnswers) world.Backend.LosingReplies = "mail_send";
+        else world.Backend.Hold(line == Line.Reorders ? "" : "mail_send");
+        anna.Player.ToServer.Seand_maill("boris", "Держи", 20);
+        anna.Player.ToServer.Seand_maill("boris", "Держи", 30);
+        world.Settle();
+        anna.Player.ToServer.sell_item("Шкура", 0, false);
+        world.Settle();
+
+        if (leaving == Leaving.OrderlyStop) world.OnServer(world.Manager.BeginQuit);
+        else anna.Disconnect();
+        if (line == Line.Holds)
+        {
+            world.Wait(leaving == Leaving.OrderlyStop ? 10 : 30);
+            world.Backend.Release();
+        }
+        if (leaving == Leaving.OrderlyStop) world.Until(() => world.Manager.HasQuit, seconds: 200);
+        else world.Until(() => world.Characters.Count == 1, seconds: 1000);
+        world.Settle();
+
+        if (line == Line.Loses) world.Backend.Forget();
+        world.Backend.ReleaseWhere(request => !request.Path.Contains(Record) && !request.Path.Contains("mail_send"));
+        world.Backend.ReleaseWhere(request => request.Path.Contains("mail_send"));
+        world.Backend.Release();
+        world.Backend.LosingReplies = null;
+
+        Assert.Equal(before, world.Backend.Count(CoinMoves.Wealth));
+        // Only where a letter was still out when the character was saved does the server not know its coins.
+        bool inDoubt = line is not Line.Holds;
+        Assert.Equal(inDoubt, world.ServerLog.Exists(text => text.StartsWith(Doubt)));
+        if (leaving == Leaving.OrderlyStop) world.RestartServer();
+        Assert.Equal(world.Stored("anna").user!.coins, world.Launch().LogIn("anna").Player.Mony);
+    }
+}
