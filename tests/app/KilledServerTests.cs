@@ -75,7 +75,7 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
             output.WriteLine($"All coins: {before} before, {after} after");
             var found = players.ConvertAll(player =>
             {
-                bool done = player.Death != Death.BeforeTheBackend;
+                bool done = player.Death != Death.BeforeTheBackend && !CoinMoves.IsRefused(player.Move);
                 int coins = done ? CoinMoves.CoinsAfter(player.Move) : CoinMoves.Character(player.Move).Coins;
                 var stored = (Done: Stored(CoinMoves.Done(player.Move, player.Login)) == 1,
                     Coins: Stored($"SELECT coins FROM players WHERE login = '{player.Login}'"));
