@@ -48,8 +48,11 @@ public sealed class TestBackend : IWebService, IDisposable
     /// <summary>Starts it again, on the same port and folder.</summary>
     public void Start() => host = BackendHost.StartAsync(options, (_, _) => { }).Result;
 
-    /// <summary>Keeps requests whose path holds this text from the backend until <see cref="Release"/>.</summary>
-    public void Hold(string path = "") => holding = path;
+    /// <summary>
+    /// Keeps requests whose path holds this text from the backend until <see cref="Release"/>; none lets the next
+    /// ones through, and keeps those already held.
+    /// </summary>
+    public void Hold(string? path = "") => holding = path;
 
     /// <summary>How many requests are being held.</summary>
     public int Held => held.Count;

@@ -89,4 +89,27 @@ public sealed class CoinDoubtTests : IDisposable
         if (leaving == Leaving.OrderlyStop) world.RestartServer();
         Assert.Equal(world.Stored("anna").user!.coins, world.Launch().LogIn("anna").Player.Mony);
     }
+
+    [Fact]
+    public void A_letter_that_the_backend_never_answers_holds_up_the_next_only_for_a_while()
+    {
+        world.ExpectError("did not answer");
+        world.ExpectError(Doubt);
+        var anna = world.Enter("anna", coins: 100);
+        world.Enter("boris");
+        long before = world.Backend.Count(CoinMoves.Wealth);
+
+        world.Backend.Hold("mail_send");
+        anna.Player.ToServer.Seand_maill("boris", "Держи", 20);
+        world.Until(() => world.Backend.Held == 1);
+        world.Backend.Hold(null);
+        anna.Player.ToServer.Seand_maill("boris", "Держи", 30);
+        world.Wait(CustomNewtworManager.RequestPatience + 5);
+
+        Assert.Equal(1, world.Backend.Count("SELECT count(*) FROM letters WHERE coins = 30"));
+        Assert.Equal(50, anna.Player.Mony);
+        world.StopServer();
+        world.Backend.Release();
+        Assert.Equal((before, 70), (world.Backend.Count(CoinMoves.Wealth), world.Stored("anna").user!.coins));
+    }
 }
