@@ -23,9 +23,7 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
     [Fact]
     public void A_server_killed_while_coins_move_every_way_finds_each_coin_once_when_it_starts_again()
     {
-        using var backend = new GameProcess(
-            "backend", "--listen", "http://127.0.0.1:0", "--data", Path.Combine(folder, "backend"));
-        string url = Url().Match(backend.Await("Бэкенд готов к работе")).Value;
+        using var backend = StartBackend(out string url);
         using var http = new HttpService(url);
         foreach (var request in TestWorld.Registration(settings, "boris")) Ask(request);
 
@@ -123,6 +121,14 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
         }
     }
 
+    GameProcess StartBackend(out string url)
+    {
+        var backend = new GameProcess(
+            "backend", "--listen", "http://127.0.0.1:0", "--data", Path.Combine(folder, "backend"));
+        url = Url().Match(backend.Await("Бэкенд готов к работе")).Value;
+        return backend;
+    }
+
     GameProcess StartServer(string backendUrl, out NetAddress address)
     {
         string data = Path.Combine(folder, "server");
@@ -136,13 +142,10 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
         return server;
     }
 
-    /// <summary>Reads the backend's database, which it goes on using.</summary>
     [Fact]
     public void A_server_stopped_while_the_line_holds_a_letter_past_its_wait_finds_each_coin_once_when_it_starts_again()
     {
-        using var backend = new GameProcess(
-            "backend", "--listen", "http://127.0.0.1:0", "--data", Path.Combine(folder, "backend"));
-        string url = Url().Match(backend.Await("Бэкенд готов к работе")).Value;
+        using var backend = StartBackend(out string url);
         using var http = new HttpService(url);
         foreach (string login in (string[])["anna", "boris"])
             foreach (var request in TestWorld.Registration(settings, login, coins: 100)) Ask(request);
@@ -188,6 +191,7 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
         void Ask(WebRequest request) => Assert.True(http.Send(request).Result.Succeeded, $"{request}");
     }
 
+    /// <summary>Reads the backend's database, which it goes on using.</summary>
     long Stored(string sql)
     {
         string file = Path.Combine(folder, "backend", "backwoods.db");
