@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Backwoods.Tests;
 
 /// <summary>What the backend does with a character's coin moves and saves, on the server's own time.</summary>
@@ -83,9 +85,16 @@ public sealed class CoinDoubtTests : IDisposable
         world.Backend.LosingReplies = null;
 
         Assert.Equal(before, world.Backend.Count(CoinMoves.Wealth));
-        // Only where a letter was still out when the character was saved does the server not know its coins.
-        bool inDoubt = line is not Line.Holds;
-        Assert.Equal(inDoubt, world.ServerLog.Exists(text => text.StartsWith(Doubt)));
+        // The log names the coins of each letter that was out unanswered when the character was saved, or that timed
+        // out or lost its answer before; one that had not left yet is still in the purse, and not in doubt.
+        int inDoubt = (line, leaving) switch
+        {
+            (Line.Holds, _) => 0,
+            (Line.LosesAnswers, _) or (_, Leaving.DelayedSave) => 50,
+            _ => 20,
+        };
+        Assert.Equal(inDoubt, world.ServerLog.Where(text => text.StartsWith(Doubt))
+            .Sum(text => int.Parse(Regex.Match(text, @"(\d+) монет ушло").Groups[1].Value)));
         if (leaving == Leaving.OrderlyStop) world.RestartServer();
         Assert.Equal(world.Stored("anna").user!.coins, world.Launch().LogIn("anna").Player.Mony);
     }
