@@ -121,4 +121,40 @@ public sealed class CoinDoubtTests : IDisposable
         world.Backend.Release();
         Assert.Equal((before, 70), (world.Backend.Count(CoinMoves.Wealth), world.Stored("anna").user!.coins));
     }
+
+    /// <summary>Each way of moving coins, left in doubt at an orderly stop: held past it, or done with its answer lost.</summary>
+    public static TheoryData<string, bool> Kinds
+    {
+        get
+        {
+            var kinds = new TheoryData<string, bool>();
+            foreach (string move in (string[])["letter", "take", "donation", "founding", "reward"])
+                foreach (bool lands in (bool[])[false, true]) kinds.Add(move, lands);
+            return kinds;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_move_of_any_kind_left_in_doubt_is_settled_by_the_save(string move, bool lands)
+    {
+        world.ExpectError("Connection re");
+        world.ExpectError(Doubt);
+        var (coins, level, items) = CoinMoves.Character(move);
+        var anna = world.Enter("anna", coins, level, items: items);
+        world.Enter("boris");
+        var (path, act) = CoinMoves.Prepare(world.Backend.Ask, "anna", move);
+        long before = world.Backend.Count(CoinMoves.Wealth);
+
+        if (lands) world.Backend.LosingReplies = path;
+        else world.Backend.Hold(path);
+        act(anna.Player.ToServer);
+        world.Settle();
+        world.StopServer();
+        world.Backend.Release();
+        world.Backend.LosingReplies = null;
+
+        Assert.Equal(before, world.Backend.Count(CoinMoves.Wealth));
+        Assert.Equal(lands ? CoinMoves.CoinsAfter(move) : coins, world.Stored("anna").user!.coins);
+    }
 }
