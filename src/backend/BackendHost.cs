@@ -38,7 +38,7 @@ public sealed class BackendHost : IAsyncDisposable
 
     static Routes MapFeatures(Database database, BackendOptions options, Action<LogLevel, string> log)
     {
-        var routes = new Routes(database);
+        var routes = new Routes(database, log);
         var passwords = new Passwords(options.PasswordHashIterations);
         var secrets = new Secrets(options.Time);
         var codes = new CodeSender(database, secrets, new Postman(options, log));
@@ -56,7 +56,7 @@ public sealed class BackendHost : IAsyncDisposable
 
         Profiles.Map(routes);
         Friends.Map(routes);
-        new Letters(database, options.Time, log).Map(routes);
+        new Letters(options.Time).Map(routes);
 
         new ClanFounding(options.Time).Map(routes);
         ClanDirectory.Map(routes);

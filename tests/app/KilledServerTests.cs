@@ -8,8 +8,8 @@ namespace Backwoods.Tests;
 
 /// <summary>
 /// The program itself, as an owner runs it: a backend and a server in processes of their own, over loopback. Players
-/// move coins in every way while the server is killed with SIGKILL, each at another point of the move; a new server
-/// then starts on the same backend.
+/// move coins in every way while the server is killed with SIGKILL, each at another point of the move, or stopped in
+/// the orderly way while the line holds a move; a new server then starts on the same backend.
 /// </summary>
 public sealed partial class KilledServerTests(ITestOutputHelper output) : IDisposable
 {
@@ -23,9 +23,7 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
     [Fact]
     public void A_server_killed_while_coins_move_every_way_finds_each_coin_once_when_it_starts_again()
     {
-        using var backend = new GameProcess(
-            "backend", "--listen", "http://127.0.0.1:0", "--data", Path.Combine(folder, "backend"));
-        string url = Url().Match(backend.Await("Бэкенд готов к работе")).Value;
+        using var backend = StartBackend(out string url);
         using var http = new HttpService(url);
         foreach (var request in TestWorld.Registration(settings, "boris")) Ask(request);
 
@@ -75,7 +73,7 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
             output.WriteLine($"All coins: {before} before, {after} after");
             var found = players.ConvertAll(player =>
             {
-                bool done = player.Death != Death.BeforeTheBackend;
+                bool done = player.Death != Death.BeforeTheBackend && !CoinMoves.IsRefused(player.Move);
                 int coins = done ? CoinMoves.CoinsAfter(player.Move) : CoinMoves.Character(player.Move).Coins;
                 var stored = (Done: Stored(CoinMoves.Done(player.Move, player.Login)) == 1,
                     Coins: Stored($"SELECT coins FROM players WHERE login = '{player.Login}'"));
@@ -123,6 +121,14 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
         }
     }
 
+    GameProcess StartBackend(out string url)
+    {
+        var backend = new GameProcess(
+            "backend", "--listen", "http://127.0.0.1:0", "--data", Path.Combine(folder, "backend"));
+        url = Url().Match(backend.Await("Бэкенд готов к работе")).Value;
+        return backend;
+    }
+
     GameProcess StartServer(string backendUrl, out NetAddress address)
     {
         string data = Path.Combine(folder, "server");
@@ -134,6 +140,55 @@ public sealed partial class KilledServerTests(ITestOutputHelper output) : IDispo
         address = new NetAddress("127.0.0.1", int.Parse(Port().Match(listening).Groups[1].Value));
         server.Await("готов к работе");
         return server;
+    }
+
+    [Fact]
+    public void A_server_stopped_while_the_line_holds_a_letter_past_its_wait_finds_each_coin_once_when_it_starts_again()
+    {
+        using var backend = StartBackend(out string url);
+        using var http = new HttpService(url);
+        foreach (string login in (string[])["anna", "boris"])
+            foreach (var request in TestWorld.Registration(settings, login, coins: 100)) Ask(request);
+        long before = Stored(CoinMoves.Wealth);
+
+        // The first letter waits on the line; the second waits its turn in the server behind it.
+        using var line = new Switchboard(url, (path, form) =>
+            path.Contains("mail_send") && form.Contains("mony=20") ? Passage.Held : Passage.Through);
+        TimeSpan stop;
+        using (var server = StartServer(line.Url, out var address))
+        {
+            using var anna = new LiveClient(address, "anna");
+            Play([anna], () => Entered(server, anna));
+            anna.Act(commands =>
+            {
+                commands.Seand_maill("boris", "Держи", 20);
+                commands.Seand_maill("boris", "Держи", 30);
+            });
+            Play([anna], () => line.HeldCounts.Held == 1);
+            stop = server.Terminate();
+            output.WriteLine($"The orderly stop took {stop.TotalSeconds:0.0} s");
+            foreach (string said in server.Lines.Where(said => said.Contains("anna"))) output.WriteLine(said);
+            Assert.Contains(server.Lines, said => said.Contains("Монеты игрока anna под вопросом"));
+        }
+
+        // Long after the server saved her, the letter reaches the backend.
+        line.Release();
+        var clock = Stopwatch.StartNew();
+        while (line.HeldCounts.Delivered == 0) Assert.True(clock.Elapsed < GameProcess.Patience, "Never delivered");
+        long after = Stored(CoinMoves.Wealth);
+        long stored = Stored("SELECT coins FROM players WHERE login = 'anna'");
+        long letters = Stored("SELECT coalesce(sum(coins), 0) FROM letters");
+        output.WriteLine($"All coins: {before} before, {after} after; anna holds {stored}, letters {letters}");
+        Assert.Equal((before, 100, 0), (after, stored, letters));
+
+        using (var server = StartServer(line.Url, out var address))
+        {
+            using var anna = new LiveClient(address, "anna");
+            Play([anna], () => Entered(server, anna));
+            Assert.Equal(100, anna.Player!.Mony);
+        }
+
+        void Ask(WebRequest request) => Assert.True(http.Send(request).Result.Succeeded, $"{request}");
     }
 
     /// <summary>Reads the backend's database, which it goes on using.</summary>

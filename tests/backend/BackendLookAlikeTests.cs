@@ -48,6 +48,8 @@ public sealed class BackendLookAlikeTests : BackendTest
             DROP INDEX clans_by_skeleton;
             ALTER TABLE players DROP COLUMN login_skeleton;
             ALTER TABLE clans DROP COLUMN name_skeleton;
+            ALTER TABLE players DROP COLUMN save_number;
+            DROP TABLE coin_moves;
             PRAGMA user_version = 1;
             """);
         Host = await Start(Options);

@@ -17,7 +17,7 @@ public sealed class BackendSaveTests : BackendTest
               "damage": 20, "speed": 8, "regen_health": 1, "transform_x": -40, "transform_y": 30, "coins": 100,
               "skill_points": 0, "navok_healch": 0, "navok_damag": 0, "navok_regen": 0, "hunger": 100,
               "name_scene": "Online", "time_game": 0, "clan": "", "email": "", "day": 1, "date": "",
-              "version_license_agreement": "1", "version_privacy_policy": "2" }
+              "version_license_agreement": "1", "version_privacy_policy": "2", "save_number": 0 }
             """, answer["user"]);
         AssertJson("[]", answer["inventory"]);
         Assert.Equal("", (string?)answer["friends"]);

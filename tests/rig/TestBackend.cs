@@ -11,7 +11,7 @@ namespace Backwoods.Tests;
 public sealed class TestBackend : IWebService, IDisposable
 {
     readonly HttpService http;
-    readonly List<Action> held = [];
+    readonly List<(WebRequest Request, Action Send)> held = [];
     readonly BackendOptions options;
     BackendHost? host;
     string? holding;
@@ -48,8 +48,11 @@ public sealed class TestBackend : IWebService, IDisposable
     /// <summary>Starts it again, on the same port and folder.</summary>
     public void Start() => host = BackendHost.StartAsync(options, (_, _) => { }).Result;
 
-    /// <summary>Keeps requests whose path holds this text from the backend until <see cref="Release"/>.</summary>
-    public void Hold(string path = "") => holding = path;
+    /// <summary>
+    /// Keeps requests whose path holds this text from the backend until <see cref="Release"/>; none lets the next
+    /// ones through, and keeps those already held.
+    /// </summary>
+    public void Hold(string? path = "") => holding = path;
 
     /// <summary>How many requests are being held.</summary>
     public int Held => held.Count;
@@ -60,8 +63,16 @@ public sealed class TestBackend : IWebService, IDisposable
     {
         if (held is not [var oldest, ..]) return false;
         held.RemoveAt(0);
-        oldest();
+        oldest.Send();
         return true;
+    }
+
+    /// <summary>Lets the held requests that match through, oldest first; the others stay held.</summary>
+    public void ReleaseWhere(Func<WebRequest, bool> matches)
+    {
+        var chosen = held.Where(entry => matches(entry.Request)).ToList();
+        held.RemoveAll(chosen.Contains);
+        chosen.ForEach(entry => entry.Send());
     }
 
     /// <summary>Forgets the held requests: they never reach the backend, as if their sender had died first.</summary>
@@ -74,8 +85,9 @@ public sealed class TestBackend : IWebService, IDisposable
     public void Release()
     {
         holding = null;
-        held.ForEach(send => send());
+        var all = held.ToList();
         held.Clear();
+        all.ForEach(entry => entry.Send());
     }
 
     /// <summary>Changes what is stored, for a past that a test cannot live through.</summary>
@@ -114,7 +126,7 @@ public sealed class TestBackend : IWebService, IDisposable
     {
         Requests.Add(request);
         var reply = new TaskCompletionSource<WebReply>();
-        if (Matches(holding)) held.Add(Exchange);
+        if (Matches(holding)) held.Add((request, Exchange));
         else Exchange();
         return reply.Task;
 

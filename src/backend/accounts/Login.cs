@@ -27,6 +27,8 @@ sealed class Login(Database database, Passwords passwords, DailyRewards rewards)
                     WHERE id = @player
                     """, new { accepted.Licence, accepted.Privacy, player });
             }
+            // Whatever the character's last life in the world may still send is older than what this one saves.
+            if (request.OptionalText(CoinMoveForm.Enters) == "1") db.BeginRun(player);
             return Character(db, player, login);
         });
     }
@@ -43,7 +45,7 @@ sealed class Login(Database database, Passwords passwords, DailyRewards rewards)
                 SELECT login, level, experience, max_experience, health, max_health, damage, speed, regen_health,
                     transform_x, transform_y, coins, skill_points, navok_healch, navok_damag, navok_regen, hunger,
                     name_scene, time_game, @clan AS clan, email, @day AS day, reward_date AS date,
-                    version_license_agreement, version_privacy_policy
+                    version_license_agreement, version_privacy_policy, save_number
                 FROM players WHERE id = @player
                 """, new { player, clan = clan?.Name ?? "", day = rewards.Status(db, player).Day }),
             inventory = Saves.Items(db, player, Saves.Inventory),

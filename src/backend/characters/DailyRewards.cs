@@ -8,13 +8,8 @@ sealed class DailyRewards(TimeProvider time)
     /// <summary>The refusal of a claim whose coins the purse cannot hold. The day stays unclaimed.</summary>
     public const string PurseFull = "Кошелек игрока полон.";
 
-    Routes routes = null!;
-
-    public void Map(Routes routes)
-    {
-        this.routes = routes;
-        routes.Post("/scripts/daily_reward/CheckDailyReward.php", Claim);
-    }
+    public void Map(Routes routes) =>
+        routes.PostCoinMove("/scripts/daily_reward/CheckDailyReward.php", "Награда не выдана", Claim);
 
     /// <summary>The day claimed today, or else the one that the next claim pays.</summary>
     public (int Day, bool Claimed) Status(IDbConnection db, long player)
@@ -25,7 +20,7 @@ sealed class DailyRewards(TimeProvider time)
         return string.CompareOrdinal(date, time.Today) >= 0 ? (day, true) : (day % CycleDays + 1, false);
     }
 
-    Reply Claim(IDbConnection db, Request request)
+    Moved Claim(IDbConnection db, Request request)
     {
         long player = db.Player(request.Text("name"));
         var (day, claimed) = Status(db, player);
@@ -38,7 +33,6 @@ sealed class DailyRewards(TimeProvider time)
         db.Execute(
             "UPDATE players SET reward_day = @day, reward_date = @today WHERE id = @player",
             new { day, today = time.Today, player });
-        routes.StoreCarriedSave(db, request, player, earned: coins);
-        return $"{day}";
+        return new Moved($"{day}", player, coins);
     }
 }

@@ -20,6 +20,7 @@ static class Missions
     static Reply Save(IDbConnection db, Request request)
     {
         var (player, mission) = Named(db, request);
+        db.Stamp(player, request.OptionalLong(CoinMoveForm.Number));
         db.Execute("""
             INSERT INTO missions (player, mission, state) VALUES (@player, @mission, @state)
             ON CONFLICT DO UPDATE SET state = @state

@@ -2,7 +2,7 @@ namespace Backwoods.Backend;
 
 /// <summary>
 /// The character, its items and its equipment. A save replaces what was stored, so the game may repeat it. Only its
-/// form is checked: the values are the game's business, and a save turned down is progress lost.
+/// form and its number are checked: the values are the game's business, and a save turned down is progress lost.
 /// </summary>
 static class Saves
 {
@@ -11,7 +11,8 @@ static class Saves
     sealed record Character(
         string Login, int Level, int Experience, int MaxExperience, int Health, int MaxHealth, int Hunger, int Damage,
         double Speed, int RegenHealth, int TransformX, int TransformY, int Coins, int SkillPoints, int NavokHealch,
-        int NavokDamag, int NavokRegen, string NameScene, int TimeGame);
+        int NavokDamag, int NavokRegen, string NameScene, int TimeGame, long? SaveNumber = null,
+        string[]? Undone = null);
 
     public static void Map(Routes routes)
     {
@@ -37,21 +38,28 @@ static class Saves
         if (Math.Abs(character.Speed) > int.MaxValue) throw Refusal.Malformed("speed");
         if (character.NameScene == "") throw Refusal.Malformed("name_scene");
 
-        int saved = db.Execute("""
+        long player = db.Player(character.Login);
+        db.Stamp(player, character.SaveNumber);
+        // The coins of the moves that the save counts as not done, and that did land, are no longer in the purse.
+        long coins = Math.Clamp(character.Coins + db.Settle(player, character.Undone ?? []), 0, int.MaxValue);
+        var parameters = new DynamicParameters(character);
+        parameters.AddDynamicParams(new { settled = coins, player });
+        db.Execute("""
             UPDATE players SET level = @Level, experience = @Experience, max_experience = @MaxExperience,
                 health = @Health, max_health = @MaxHealth, hunger = @Hunger, damage = @Damage, speed = round(@Speed),
-                regen_health = @RegenHealth, transform_x = @TransformX, transform_y = @TransformY, coins = @Coins,
+                regen_health = @RegenHealth, transform_x = @TransformX, transform_y = @TransformY, coins = @settled,
                 skill_points = @SkillPoints, navok_healch = @NavokHealch, navok_damag = @NavokDamag,
                 navok_regen = @NavokRegen, name_scene = @NameScene, time_game = @TimeGame
-            WHERE login = @Login
-            """, character);
-        return saved == 1 ? Saved : throw new Refusal(Players.Unknown, Status404NotFound);
+            WHERE id = @player
+            """, parameters);
+        return Saved;
     }
 
     /// <summary>The list arrives as "name,amount;name,amount;".</summary>
     static Reply SaveItems(IDbConnection db, Request request, string list)
     {
         long player = db.Player(request.Text("playerName"));
+        db.Stamp(player, request.OptionalLong(CoinMoveForm.Number));
         var rows = request.Text("inventory").Split(';', StringSplitOptions.RemoveEmptyEntries).Select(
             (entry, position) => entry.Split(',') is [var name, var count] && Request.ParseNumber(count) is { } amount
                 ? new { player, list, position, name, amount }
@@ -64,13 +72,15 @@ static class Saves
 
     static Reply SaveEquipment(IDbConnection db, Request request)
     {
+        long player = db.Player(request.Text("playerName"));
+        db.Stamp(player, request.OptionalLong(CoinMoveForm.Number));
         db.Execute("""
             UPDATE players SET head = @head, body = @body, legs = @legs, boots = @boots, wepon = @weapon,
                 fast = @quickItem, col_slot_fast = @quickCount
             WHERE id = @player
             """, new
         {
-            player = db.Player(request.Text("playerName")),
+            player,
             head = request.Text("head"),
             body = request.Text("body"),
             legs = request.Text("legs"),

@@ -30,6 +30,7 @@ static class Statistics
     static Reply Save(IDbConnection db, Request request)
     {
         long player = db.Player(request.Text("name"));
+        db.Stamp(player, request.OptionalLong(CoinMoveForm.Number));
         db.Execute(
             "REPLACE INTO statistics VALUES (@player, @counter, @value)",
             Counters.Select(counter => new { player, counter, value = request.Number(counter) }).ToList());

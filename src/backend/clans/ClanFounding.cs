@@ -11,11 +11,11 @@ sealed class ClanFounding(TimeProvider time)
 
     public void Map(Routes routes)
     {
-        routes.Post("/scripts/clans/Creating_clan.php", (db, request) => Found(db, request, routes));
+        routes.PostCoinMove("/scripts/clans/Creating_clan.php", "Ошибка создания клана", Found);
         routes.Post("/scripts/clans/delete_clan.php", Delete);
     }
 
-    Reply Found(IDbConnection db, Request request, Routes routes)
+    Moved Found(IDbConnection db, Request request)
     {
         long founder = db.Player(request.Text("leaderName"));
         string name = request.Text("clanName");
@@ -33,8 +33,7 @@ sealed class ClanFounding(TimeProvider time)
         if (founded == 0) return Taken;
 
         Clan.Named(db, name)!.Admit(db, founder, Privilege.Leader);
-        routes.StoreCarriedSave(db, request, founder);
-        return "Клан успешно создан";
+        return new Moved("Клан успешно создан", founder);
     }
 
     static Reply Delete(IDbConnection db, Request request)

@@ -7,12 +7,14 @@ static class ClanTreasury
 
     public static void Map(Routes routes)
     {
-        routes.Post("/scripts/clans/donations.php", (db, request) => Donate(db, request, routes));
+        // The game takes any answer that is not an error for a donation received.
+        routes.PostCoinMove(
+            "/scripts/clans/donations.php", new Reply("Взнос не принят", Status409Conflict), Donate);
         routes.Post("/scripts/clans/clan_navok_info.php", SkillLevels);
         routes.Post("/scripts/clans/ClanUpNavok.php", RaiseSkill);
     }
 
-    static Reply Donate(IDbConnection db, Request request, Routes routes)
+    static Moved Donate(IDbConnection db, Request request)
     {
         int amount = request.Number("donationAmount");
         if (amount < 0) throw Refusal.Malformed("donationAmount");
@@ -23,8 +25,7 @@ static class ClanTreasury
             UPDATE clans SET gold = gold + @amount WHERE id = @Id;
             UPDATE members SET donated = donated + @amount WHERE player = @player
             """, new { amount, clan.Id, player });
-        routes.StoreCarriedSave(db, request, player);
-        return "Взнос принят";
+        return new Moved("Взнос принят", player);
     }
 
     static Reply SkillLevels(IDbConnection db, Request request) =>

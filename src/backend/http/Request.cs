@@ -21,6 +21,11 @@ sealed class Request(string body)
 
     public int? OptionalNumber(string name) => ParseNumber(OptionalText(name));
 
+    public long? OptionalLong(string name) =>
+        long.TryParse(OptionalText(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number)
+            ? number
+            : null;
+
     public string Text(string name) => OptionalText(name) ?? throw Refusal.Malformed(name);
 
     public int Number(string name) => OptionalNumber(name) ?? throw Refusal.Malformed(name);

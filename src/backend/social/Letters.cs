@@ -1,40 +1,21 @@
-using System.Data.Common;
-
 namespace Backwoods.Backend;
 
 /// <summary>The players' letters to each other. Each side deletes its own copy; the row goes with the last.</summary>
-sealed class Letters(Database database, TimeProvider time, Action<LogLevel, string> log)
+sealed class Letters(TimeProvider time)
 {
     const int LimitPerReceiver = 10;
     const string SendingFailed = "Ошибка отправки почты", TakingFailed = "Ошибка обновления поля give_mony.";
 
-    Routes routes = null!;
-
     public void Map(Routes routes)
     {
-        this.routes = routes;
-        routes.Post("/scripts/mail_system/mail_send.php", Reporting(SendingFailed, Send));
+        routes.PostCoinMove("/scripts/mail_system/mail_send.php", SendingFailed, Send);
         routes.Post("/scripts/mail_system/mail_show_all_incoming.php", (db, request) => List(db, request, "receiver"));
         routes.Post("/scripts/mail_system/mail_show_all_outgoing.php", (db, request) => List(db, request, "sender"));
         routes.Post("/scripts/mail_system/mail_delete.php", Delete);
-        routes.Post("/scripts/mail_system/Mail_take.php", Reporting(Verdict(TakingFailed), Take));
+        routes.PostCoinMove("/scripts/mail_system/Mail_take.php", Verdict(TakingFailed), Take);
     }
 
-    /// <summary>The two requests that move coins have a text of their own for a write that failed.</summary>
-    Func<Request, Task<Reply>> Reporting(Reply failure, Func<IDbConnection, Request, Reply> handler) => async request =>
-    {
-        try
-        {
-            return await database.Transact(db => handler(db, request));
-        }
-        catch (DbException fault)
-        {
-            log(LogLevel.Error, $"The backend failed to store a change to a letter: {fault.Message}");
-            return failure;
-        }
-    };
-
-    Reply Send(IDbConnection db, Request request)
+    Moved Send(IDbConnection db, Request request)
     {
         if (request.OptionalText("sender") is not { Length: > 0 } senderName
             || request.OptionalText("receiver") is not { Length: > 0 } receiverName
@@ -56,8 +37,7 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
             INSERT INTO letters (sender, receiver, body, coins, coins_taken, sent)
             VALUES (@sender, @receiver, @body, @coins, @coins = 0, @sent)
             """, new { sender, receiver, body, coins, sent = time.Timestamp });
-        routes.StoreCarriedSave(db, request, sender);
-        return "Письмо успешно отправлено";
+        return new Moved("Письмо успешно отправлено", sender);
     }
 
     /// <summary>The newest letters that fit one reply; deleting some brings the older ones into view.</summary>
@@ -94,7 +74,7 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
             db.Execute($"UPDATE letters SET {side}_keeps = 0 WHERE id = @id AND {side} = @player", copy) > 0;
     }
 
-    Reply Take(IDbConnection db, Request request)
+    static Moved Take(IDbConnection db, Request request)
     {
         if (request.OptionalText("receiver_username") is not { Length: > 0 } login
             || request.OptionalNumber("id") is not { } id)
@@ -112,8 +92,7 @@ sealed class Letters(Database database, TimeProvider time, Action<LogLevel, stri
 
         if (db.Execute("UPDATE letters SET coins_taken = 1 WHERE id = @id AND NOT coins_taken", letter) == 0)
             return Verdict("Награда уже получена.");
-        routes.StoreCarriedSave(db, request, letter.player!.Value, earned: coins);
-        return Verdict("Поле give_mony успешно обновлено.", coins);
+        return new Moved(Verdict("Поле give_mony успешно обновлено.", coins), letter.player, Earned: coins);
     }
 
     static Reply Verdict(string message, int coins = 0) => Reply.Json(new { message, mony = coins });

@@ -9,7 +9,7 @@ namespace Backwoods.Backend;
 sealed class Database : IAsyncDisposable
 {
     const string FileName = "backwoods.db";
-    const int SchemaVersion = 2;
+    const int SchemaVersion = 3;
 
     readonly SqliteConnection connection;
     readonly SemaphoreSlim turn = new(1);
@@ -84,6 +84,17 @@ sealed class Database : IAsyncDisposable
         CREATE INDEX clans_by_skeleton ON clans (name_skeleton);
         """);
 
+    /// <summary>Gives a file of an older version the number of each character's saves and the keys of coin moves.</summary>
+    static void AddCoinMoves(SqliteConnection connection) => connection.Execute("""
+        ALTER TABLE players ADD COLUMN save_number INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE coin_moves (
+          key TEXT PRIMARY KEY,
+          player INTEGER NOT NULL REFERENCES players,
+          coins INTEGER NOT NULL,
+          landed INTEGER NOT NULL
+        ) STRICT, WITHOUT ROWID;
+        """);
+
     /// <summary>
     /// Writes the look of every login and clan name anew, where the rule for it has changed since the file was last
     /// open. Names stay as they are, and so do two that now look alike: both accounts and both clans go on as before,
@@ -112,9 +123,10 @@ sealed class Database : IAsyncDisposable
             using var schema = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream("schema.sql")!);
             connection.Execute(schema.ReadToEnd());
         }
-        else if (version == 1)
+        else if (version is 1 or 2)
         {
-            AddSkeletons(connection);
+            if (version == 1) AddSkeletons(connection);
+            AddCoinMoves(connection);
         }
         else if (version != SchemaVersion)
         {

@@ -45,7 +45,9 @@ CREATE TABLE players (
   boots TEXT NOT NULL DEFAULT '',
   wepon TEXT NOT NULL DEFAULT '',
   fast TEXT NOT NULL DEFAULT '',
-  col_slot_fast INTEGER NOT NULL DEFAULT 0
+  col_slot_fast INTEGER NOT NULL DEFAULT 0,
+  -- Grows with every save and coin move of the character; a request of a save older than the last is not stored.
+  save_number INTEGER NOT NULL DEFAULT 0
 ) STRICT;
 
 CREATE INDEX players_by_skeleton ON players (login_skeleton);
@@ -142,3 +144,12 @@ CREATE TABLE applications (
   UNIQUE (player, clan)
 ) STRICT;
 CREATE INDEX applications_by_clan ON applications (clan);
+
+-- Each coin move that landed, with what it did to its player's purse, and each that a save called off before it came:
+-- a save that counted a move as not done is put right by the one, and the other is refused if it comes later.
+CREATE TABLE coin_moves (
+  key TEXT PRIMARY KEY,
+  player INTEGER NOT NULL REFERENCES players,
+  coins INTEGER NOT NULL,
+  landed INTEGER NOT NULL
+) STRICT, WITHOUT ROWID;

@@ -83,22 +83,22 @@ public sealed class BackendOutageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("игроку mallory зря возвращено 40 монет из письма для anna", "Seand_maill", "anna", "Долг", 40)]
-    [InlineData("игрок mallory не получил монеты из письма 7", "Mail_take", 7)]
-    [InlineData("игроку mallory зря возвращен взнос в 40 монет", "clan_donations", 40)]
-    [InlineData("игрок mallory основал клан Сторожа и не заплатил", "ClanCreat", Clan)]
-    [InlineData("игрок mallory не получил ежедневную награду", "CheckDailyReward")]
-    public void A_lost_reply_about_coins_tells_the_owner_what_to_put_right(
-        string harm, string command, params object[] arguments)
+    [InlineData("Seand_maill", "anna", "Долг", 40)]
+    [InlineData("Mail_take", 7)]
+    [InlineData("clan_donations", 40)]
+    [InlineData("ClanCreat", Clan)]
+    [InlineData("CheckDailyReward")]
+    public void A_lost_reply_about_coins_leaves_one_line_that_names_the_player(string command, params object[] arguments)
     {
+        const string doubt = "Монеты игрока mallory под вопросом";
         world.ExpectError("Connection re");
-        world.ExpectError(harm);
+        world.ExpectError(doubt);
         var player = new Intruder(world).Register(coins: 5000, level: 10).Enter();
 
         world.Backend.Failing = "";
-        Assert.DoesNotContain(Ask(), line => line.Contains(harm));
+        Assert.DoesNotContain(Ask(), line => line.Contains(doubt));
         (world.Backend.Failing, world.Backend.LosingReplies) = (null, "");
-        Assert.Single(Ask(), line => line.Contains(harm));
+        Assert.Single(Ask(), line => line.Contains(doubt));
 
         List<string> Ask()
         {

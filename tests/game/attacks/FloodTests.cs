@@ -92,7 +92,7 @@ public sealed class FloodTests : IDisposable
     [Fact]
     public void Coins_in_doubt_are_still_written_down_after_whoever_asked_was_dropped()
     {
-        const string Harm = "игрок mallory не получил ежедневную награду";
+        const string Harm = "Монеты игрока mallory под вопросом";
         world.ExpectError("Connection re");
         world.ExpectError(Harm);
         var mallory = new Intruder(world).Register().Enter();

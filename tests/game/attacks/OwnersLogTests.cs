@@ -8,7 +8,7 @@ public sealed class OwnersLogTests : IDisposable
     /// <summary>A log as small as the settings allow is turned in a few hundred lines; this one in still fewer.</summary>
     const long Budget = 100_000;
 
-    const string Refusal = "Награда за сегодня уже получена", Harm = "игрок anna не получил ежедневную награду";
+    const string Refusal = "Награда за сегодня уже получена", Harm = "Монеты игрока anna под вопросом";
 
     readonly string folder = Directory.CreateTempSubdirectory("backwoods-logs-").FullName;
 

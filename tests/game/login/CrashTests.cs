@@ -51,7 +51,7 @@ public sealed class CrashTests : IDisposable
         Crash(death);
 
         Assert.Equal(before, world.Backend.Count(CoinMoves.Wealth));
-        bool done = death != Death.BeforeTheBackend;
+        bool done = death != Death.BeforeTheBackend && !CoinMoves.IsRefused(move);
         Assert.Equal(done, world.Backend.Count(CoinMoves.Done(move, "anna")) == 1);
         Assert.Equal(done ? CoinMoves.CoinsAfter(move) : coins, world.Stored("anna").user!.coins);
         Assert.Equal(world.Stored("anna").user!.coins, world.Launch().LogIn("anna").Player.Mony);

@@ -128,6 +128,8 @@ public sealed class SaveTests : IDisposable
     [InlineData(true)]
     public void Coins_are_not_lost_to_an_answer_that_takes_minutes(bool reconnects)
     {
+        world.ExpectError("did not answer");
+        world.ExpectError("Монеты игрока anna под вопросом");
         var anna = world.Enter("anna", coins: 100);
         world.Backend.Hold("mail_send");
         anna.Forge(player => player.ToServer.Seand_maill("nobody", "Держи", 60));

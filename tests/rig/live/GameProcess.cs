@@ -63,6 +63,21 @@ public sealed class GameProcess : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>Asks it to stop in the orderly way, as SIGTERM does, and waits until it has.</summary>
+    /// <returns>How long it took.</returns>
+    public TimeSpan Terminate()
+    {
+        var clock = Stopwatch.StartNew();
+        Assert.Equal(0, SendSignal(process.Id, Terminal));
+        Assert.True(process.WaitForExit(Patience), "The program did not stop.");
+        return clock.Elapsed;
+    }
+
+    const int Terminal = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
+
     public void Dispose()
     {
         if (!process.HasExited) Kill();

@@ -16,6 +16,9 @@ public enum Passage
 
     /// <summary>The backend carries it out, and its answer never comes back.</summary>
     Swallowed,
+
+    /// <summary>It waits on the line until <see cref="Switchboard.Release"/>, then goes on to the backend.</summary>
+    Held,
 }
 
 /// <summary>
@@ -28,7 +31,8 @@ public sealed class Switchboard : IDisposable
     readonly HttpClient backend;
     readonly CancellationTokenSource closing = new();
     readonly ConcurrentQueue<string> answeredForms = new();
-    int kept, swallowed;
+    readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    int kept, swallowed, held, delivered;
 
     /// <param name="backendUrl">Where the backend listens.</param>
     /// <param name="passage">What becomes of a request, by its path and its form.</param>
@@ -46,6 +50,12 @@ public sealed class Switchboard : IDisposable
 
     /// <summary>How many requests have been kept from the backend, and how many swallowed once it answered.</summary>
     public (int Kept, int Swallowed) Counts => (kept, swallowed);
+
+    /// <summary>How many requests wait on the line, and how many of those have since reached the backend.</summary>
+    public (int Held, int Delivered) HeldCounts => (held, delivered);
+
+    /// <summary>Lets the held requests go on, even those whose server is gone.</summary>
+    public void Release() => released.TrySetResult();
 
     /// <summary>Whether a request whose form matches has had its answer.</summary>
     public bool HasAnswered(Func<string, bool> form) => answeredForms.Any(form);
@@ -86,6 +96,11 @@ public sealed class Switchboard : IDisposable
                     Interlocked.Increment(ref kept);
                     await Task.Delay(Timeout.Infinite, closing.Token);
                 }
+                if (passage == Tests.Passage.Held)
+                {
+                    Interlocked.Increment(ref held);
+                    await released.Task.WaitAsync(closing.Token);
+                }
 
                 using var request = new HttpRequestMessage(new HttpMethod(method), path);
                 if (method != "GET")
@@ -95,6 +110,7 @@ public sealed class Switchboard : IDisposable
                 }
                 using var reply = await backend.SendAsync(request, closing.Token);
                 byte[] text = await reply.Content.ReadAsByteArrayAsync(closing.Token);
+                if (passage == Tests.Passage.Held) Interlocked.Increment(ref delivered);
                 if (passage == Tests.Passage.Swallowed)
                 {
                     Interlocked.Increment(ref swallowed);

@@ -57,7 +57,8 @@ public sealed partial class CustomNewtworManager
         await Wait.Seconds(EntryPause);
         await Wait.Until(() => IsReady && !IsBeingSaved(arrival.Login));
 
-        var stored = Json.Read<PlayerDataVoiti>(await BackendRequest(conn, LoginForm(arrival.Login, password)));
+        var stored = Json.Read<PlayerDataVoiti>(
+            await BackendRequest(conn, LoginForm(arrival.Login, password, (CoinMoveForm.Enters, true))));
         if (quitting || stored is not { error: null, user: { } user }) return;
         if (Peer.Scenes.Find(user.name_scene) is not { } scene) return;
         if (SpawnPlayer(arrival, scene, new Vector2(user.transform_x, user.transform_y)) is not { } player) return;
@@ -99,6 +100,7 @@ public sealed partial class CustomNewtworManager
         player.ClanRegeneration = clan.regeneration_clan_navok;
         player.regen_healch = user.regen_health + player.ClanRegeneration;
         player.Mony = user.coins;
+        player.Purse.CountFrom(user.save_number);
         player.skill_points = user.skill_points;
         player.navok_healch = user.navok_healch;
         player.navok_damag = user.navok_damag;

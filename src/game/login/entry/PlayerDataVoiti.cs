@@ -44,6 +44,9 @@ public sealed class UserData
 
     /// <summary>The versions that the player accepted, as decimal texts.</summary>
     public string? version_license_agreement, version_privacy_policy;
+
+    /// <summary>The number from which this life of the character in the world counts its saves.</summary>
+    public long save_number;
 }
 
 public abstract class StoredItem

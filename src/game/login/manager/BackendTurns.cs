@@ -4,7 +4,7 @@ namespace Backwoods.Game;
 /// Shares the line to the backend among the clients. A request can take the backend a tenth of a second, so without
 /// turns one client could queue up enough of them to hold everybody's logins and saves back for minutes.
 /// </summary>
-sealed class BackendTurns(IWebService backend)
+sealed class BackendTurns(Func<WebRequest, Task<WebReply>> send)
 {
     /// <summary>The rest of the line is kept for the saves, which take no turns.</summary>
     const int MostOut = HttpService.MostConnections * 3 / 4;
@@ -29,7 +29,7 @@ sealed class BackendTurns(IWebService backend)
         waiting.Remove(client);
         if (!client.IsOpen && !HasRoomFor(client)) return Unsent;
 
-        var reply = backend.Send(request);
+        var reply = send(request);
         sent.Add((client, reply));
         return await reply;
     }

@@ -15,21 +15,24 @@ public readonly record struct FailureLine(
     /// <summary>Of the requests that verify a mailed code.</summary>
     public static readonly FailureLine Verifying = new(Severity.Error, "Ошибка при отправке запроса: ");
 
-    /// <summary>
-    /// For a request that moves coins: what the server's owner has to put right if the backend carried it out, and
-    /// only its reply was lost.
-    /// </summary>
-    public string? IfDone { get; init; }
+    /// <summary>For a request that moves coins: it learns whether it left and whether its outcome is in doubt.</summary>
+    public CoinMove? Move { get; init; }
 }
 
 // The one shape of every exchange with the backend. A request belongs to the sequence that awaits it: run on a
 // player object it ends with that object, run on the manager it outlives the player.
 public sealed partial class CustomNewtworManager
 {
+    /// <summary>How long a request to the backend is waited for, in seconds.</summary>
+    public const float RequestPatience = 60;
+
+    static readonly WebReply TimedOut =
+        new(WebOutcome.ConnectionError, Error: $"The backend did not answer within {RequestPatience} s", InDoubt: true);
+
     /// <summary>The web service that keeps accounts, characters and all social data.</summary>
     IWebService BackendService => Peer.Get<IWebService>();
 
-    BackendTurns Turns => field ??= new BackendTurns(BackendService);
+    BackendTurns Turns => field ??= new BackendTurns(request => Timed(BackendService.Send(request)));
 
     LoginGate Gate => field ??= new LoginGate(Settings.PlayersPerAddress, () => Peer.Time);
 
@@ -42,17 +45,17 @@ public sealed partial class CustomNewtworManager
         if (Admits(conn, request)) Run(work);
     }
 
-    /// <summary>Sends a request once and waits for it, without a time-out.</summary>
+    /// <summary>Sends a request once and waits for it, at most <see cref="RequestPatience"/>.</summary>
     /// <param name="conn">The client that asked; none for the server's own request, which takes no turn.</param>
     /// <returns>The reply text; none if the request failed, which is logged.</returns>
     public async Task<string?> BackendRequest(Connection? conn, WebRequest request, FailureLine failure = default)
     {
+        if (failure.Move is { } move) (move.Left, move.Path) = (true, request.Path);
         var reply = await Exchange(conn, request);
         if (reply.Succeeded) return reply.Text;
         if (reply == BackendTurns.Unsent) return null;
         Log.Write(SeverityOf(conn, reply, failure), failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error));
-        if (reply.InDoubt && failure.IfDone is { } harm)
-            Log.Error($"Ответ на запрос {request} потерян. Если запрос выполнен, {harm}");
+        if (reply.InDoubt && failure.Move is { } unsure) unsure.InDoubt = true;
         return null;
     }
 
@@ -90,9 +93,19 @@ public sealed partial class CustomNewtworManager
 
     async Task<WebReply> Exchange(Connection? conn, WebRequest request)
     {
-        var reply = conn is null ? BackendService.Send(request) : Turns.Send(conn, request);
+        var reply = conn is null ? Timed(BackendService.Send(request)) : Turns.Send(conn, request);
         // However quick the service, the caller's own step finishes first.
         await Wait.Frame;
         return await reply;
+    }
+
+    /// <summary>
+    /// A backend that hangs must not hold a player's requests, nor a stopping server, for good. The request may still
+    /// arrive later: what moves coins is made safe against that by its key and its number.
+    /// </summary>
+    static async Task<WebReply> Timed(Task<WebReply> reply)
+    {
+        await Wait.Until(() => reply.IsCompleted, RequestPatience);
+        return reply.IsCompleted ? await reply : TimedOut;
     }
 }

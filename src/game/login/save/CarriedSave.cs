@@ -10,5 +10,5 @@ public readonly record struct CarriedSave(string? Parts)
     public static readonly CarriedSave None = new(null);
 
     /// <summary>The form field, if there is a save.</summary>
-    public IEnumerable<(string Name, object? Value)> Fields => Parts is null ? [] : [("save", Parts)];
+    public IEnumerable<(string Name, object? Value)> Fields => Parts is null ? [] : [(CoinMoveForm.Save, Parts)];
 }

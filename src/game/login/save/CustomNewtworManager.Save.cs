@@ -50,7 +50,8 @@ public sealed partial class CustomNewtworManager
     {
         if (player.IsDestroyed) return;
         string name = player.nickNameText;
-        foreach (var (request, failure) in SaveOf(player, player.Mony)) SendUntilTaken(name, failure, request);
+        var stamp = player.Purse.SaveForGood();
+        foreach (var (request, failure) in SaveOf(player, stamp)) SendUntilTaken(name, failure, request);
 
         player.Entity.Destroy();
         RemovePlayerInfo(name);

@@ -4,12 +4,12 @@ public sealed partial class CustomNewtworManager
 {
     /// <summary>Posts a donation. The backend refuses one by an error status, so its text is not read.</summary>
     /// <returns>Whether the clan got the coins.</returns>
-    public async Task<bool> Curclan_donations(Connection conn, int amount, string playerName, CarriedSave save)
+    public async Task<bool> Curclan_donations(Connection conn, int amount, string playerName, CoinMove move)
     {
         var request = WebRequest.Form(
             "/scripts/clans/donations.php",
-            [("playerName", playerName), ("donationAmount", amount), .. save.Fields]);
-        var failure = new FailureLine { IfDone = $"игроку {playerName} зря возвращен взнос в {amount} монет" };
+            [("playerName", playerName), ("donationAmount", amount), .. move.Fields]);
+        var failure = new FailureLine { Move = move };
         bool donated = await BackendRequest(conn, request, failure) is not null;
         conn.Character?.ToOwner.clan_donations_1(donated ? ClanAnswers.Donated : ClanAnswers.DonationFailed);
         return donated;

@@ -5,11 +5,11 @@ public sealed partial class CustomNewtworManager
 {
     /// <summary>Founds a clan.</summary>
     /// <returns>Whether it came to be, so that its price is spent.</returns>
-    public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName, CarriedSave save)
+    public async Task<bool> CurClanCreat(Connection conn, string clanName, string leaderName, CoinMove move)
     {
         var request = WebRequest.Form(
-            "/scripts/clans/Creating_clan.php", [("clanName", clanName), ("leaderName", leaderName), .. save.Fields]);
-        var failure = new FailureLine { IfDone = $"игрок {leaderName} основал клан {clanName} и не заплатил" };
+            "/scripts/clans/Creating_clan.php", [("clanName", clanName), ("leaderName", leaderName), .. move.Fields]);
+        var failure = new FailureLine { Move = move };
         return await Relay(conn, request, (player, reply) => player.ToOwner.ClanCreat_1(clanName, Logged(reply)), failure)
             is ClanAnswers.Founded;
     }

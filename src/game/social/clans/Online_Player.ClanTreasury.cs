@@ -7,7 +7,7 @@ public sealed partial class Online_Player
     [Command(34)]
     void clan_donations(int coll_don)
     {
-        if (!Purse.TrySpendOn(coll_don, save => Manager.Curclan_donations(Owner!, coll_don, nickNameText, save)))
+        if (!Purse.TrySpendOn(coll_don, move => Manager.Curclan_donations(Owner!, coll_don, nickNameText, move)))
             ToOwner.clan_donations_1(coll_don < 0 ? ClanAnswers.DonationFailed : ClanAnswers.DonorTooPoor);
     }
 

@@ -10,7 +10,7 @@ public sealed partial class Online_Player
         if (Mony < ClanFounding.Price) ToOwner.ClanCreat_1(name_clan, ClanAnswers.FounderTooPoor);
         else if (Level < ClanFounding.Level) ToOwner.ClanCreat_1(name_clan, ClanAnswers.FounderTooGreen);
         else Purse.TrySpendOn(
-            ClanFounding.Price, save => Manager.CurClanCreat(Owner!, name_clan, nickNameText, save));
+            ClanFounding.Price, move => Manager.CurClanCreat(Owner!, name_clan, nickNameText, move));
     }
 
     /// <summary>Answers a founding.</summary>

@@ -6,15 +6,12 @@ public sealed partial class CustomNewtworManager
     /// <summary>Posts a letter.</summary>
     /// <returns>Whether it went out, and its coins with it.</returns>
     public async Task<bool> Seand_maill(
-        Connection conn, string sender, string receiver, string text, int mony, CarriedSave save)
+        Connection conn, string sender, string receiver, string text, int mony, CoinMove move)
     {
         var request = WebRequest.Form(
             "/scripts/mail_system/mail_send.php",
-            [("sender", sender), ("receiver", receiver), ("body", text), ("mony", mony), .. save.Fields]);
-        var failure = FailureLine.Error with
-        {
-            IfDone = mony > 0 ? $"игроку {sender} зря возвращено {mony} монет из письма для {receiver}" : null,
-        };
+            [("sender", sender), ("receiver", receiver), ("body", text), ("mony", mony), .. move.Fields]);
+        var failure = FailureLine.Error with { Move = move };
         return await Relay(conn, request, (player, reply) => player.ToOwner.Seand_maill_1(reply), failure)
             is MailAnswers.Sent;
     }
@@ -36,12 +33,12 @@ public sealed partial class CustomNewtworManager
 
     /// <summary>Empties a letter of its coins, unless they are more than the receiver's purse has room for.</summary>
     /// <returns>The coins that the backend gave out, which are now the receiver's due.</returns>
-    public async Task<int> Mail_take(Connection conn, string name, int id, int room, CarriedSave save)
+    public async Task<int> Mail_take(Connection conn, string name, int id, int room, CoinMove move)
     {
         var request = WebRequest.Form(
             "/scripts/mail_system/Mail_take.php",
-            [("id", id), ("receiver_username", name), ("max_mony", room), .. save.Fields]);
-        var failure = FailureLine.LabelledError with { IfDone = $"игрок {name} не получил монеты из письма {id}" };
+            [("id", id), ("receiver_username", name), ("max_mony", room), .. move.Fields]);
+        var failure = FailureLine.LabelledError with { Move = move };
         string? answered = await Relay(conn, request, Answer, failure);
         return Json.Read<RewardResponse>(answered ?? "") is { message: MailAnswers.CoinsTaken } taken ? taken.mony : 0;
 

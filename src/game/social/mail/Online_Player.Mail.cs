@@ -8,7 +8,7 @@ public sealed partial class Online_Player
     {
         int coins = Math.Max(mony, 0);
         if (text.Length > Mail.LongestBody) ToOwner.Seand_maill_1(MailAnswers.SendingFailed);
-        else if (!Purse.TrySpendOn(coins, save => Manager.Seand_maill(Owner!, nickNameText, receiver, text, coins, save)))
+        else if (!Purse.TrySpendOn(coins, move => Manager.Seand_maill(Owner!, nickNameText, receiver, text, coins, move)))
             ToOwner.Seand_maill_1(MailAnswers.TooFewCoins);
     }
 
@@ -29,7 +29,7 @@ public sealed partial class Online_Player
     void Mail_take(int id)
     {
         var (conn, name) = (Owner!, nickNameText);
-        Purse.EarnWithin(async (room, save) => await Manager.Mail_take(conn, name, id, room, save));
+        Purse.EarnWithin(async (room, move) => await Manager.Mail_take(conn, name, id, room, move));
     }
 
     /// <summary>Answers the sending of a letter.</summary>

@@ -7,7 +7,7 @@ public sealed partial class Online_Player
     void CheckDailyReward()
     {
         var (conn, name) = (Owner!, nickNameText);
-        Purse.EarnWithin((room, save) => Manager.checkDailyReward(conn, name, room, save));
+        Purse.EarnWithin((room, move) => Manager.checkDailyReward(conn, name, room, move));
     }
 
     /// <summary>The reward for this day of the cycle has been paid.</summary>
