@@ -32,15 +32,22 @@ public sealed record WebReply(
 /// <summary>A web service somewhere else.</summary>
 public interface IWebService
 {
-    /// <summary>Never throws, never times out and never tries twice.</summary>
+    /// <summary>Never throws and never tries twice.</summary>
     Task<WebReply> Send(WebRequest request);
 }
 
 /// <param name="baseUrl">Scheme, host and port; each request's path is appended to it.</param>
-public sealed class HttpService(string baseUrl) : IWebService, IDisposable
+/// <param name="abandoned">How long an answer is waited for at most; by default <see cref="Abandoned"/>.</param>
+public sealed class HttpService(string baseUrl, TimeSpan? abandoned = null) : IWebService, IDisposable
 {
     /// <summary>A stopping server saves everyone at once; the rest wait, and open no sockets.</summary>
     public const int MostConnections = 64;
+
+    /// <summary>
+    /// The caller gives up on an answer much sooner, on its own clock; this only frees the connection of a request
+    /// that a hung service never answers, so that a few of them cannot take every connection for good.
+    /// </summary>
+    public static readonly TimeSpan Abandoned = TimeSpan.FromMinutes(5);
 
     readonly HttpClient client = new(new SocketsHttpHandler
     {
@@ -49,7 +56,7 @@ public sealed class HttpService(string baseUrl) : IWebService, IDisposable
         MaxConnectionsPerServer = MostConnections,
     })
     {
-        Timeout = Timeout.InfiniteTimeSpan,
+        Timeout = abandoned ?? Abandoned,
     };
 
     // Off the caller's thread from the start: even setting a request up is too slow for a step.

@@ -142,6 +142,22 @@ public sealed class BackendOutageTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_request_that_a_hung_service_never_answers_is_given_up_in_doubt_and_frees_its_connection()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var http = new HttpService($"http://{listener.LocalEndpoint}", abandoned: TimeSpan.FromMilliseconds(500));
+
+        var hung = http.Send(WebRequest.Form("/", ("coins", 5)));
+        using var line = await listener.AcceptSocketAsync();
+        Assert.True(await hung.WaitAsync(TimeSpan.FromSeconds(30)) is { Succeeded: false, InDoubt: true });
+        // The connection is closed, not left waiting: what is left to read of the request ends.
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        byte[] buffer = new byte[4096];
+        while (await line.ReceiveAsync(buffer, patience.Token) > 0) { }
+    }
+
     int ClanGold() => int.Parse(
         ClanCard.Read(world.Backend.Ask(WebRequest.Form("/scripts/clans/getClanInfo.php", ("clanname", Clan))))!.Gold);
 }
