@@ -6,6 +6,8 @@ namespace Backwoods.Platform.Graphics;
 sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, GroundTiles tiles)
 {
     readonly List<Entry> seen = [];
+    readonly List<Visual> seenVisuals = [];
+    readonly CaptionSpread spread = new();
     readonly LightMap lightMap = new(renderer);
     Vector2 origin;
 
@@ -61,6 +63,9 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
         Collect(stage, camera, Rect.Around(camera.Entity.DrawPosition, ScreenArea.Size / Scale).Grow(1));
         renderer.Clip(ScreenArea);
         if (camera.Background.A > 0) renderer.Fill(ScreenArea, camera.Background);
+        foreach (var entry in seen) seenVisuals.Add(entry.Visual);
+        spread.Spread(this, seenVisuals);
+        seenVisuals.Clear();
         int next = 0;
         for (; next < seen.Count && camera.Layers[seen[next].Layer].Lit; next++) seen[next].Visual.Draw(this);
         if (next > 0) lightMap.Draw(stage, this);
