@@ -30,6 +30,9 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
     /// <summary>How far it is moved this frame to keep clear of the captions of others, in the units of the canvas.</summary>
     internal Vector2 Spread { get; set; }
 
+    /// <summary>Where it is drawn in this frame, outline included, in the units of the canvas.</summary>
+    internal Rect DrawnBox => new(Box.Min + Spread, Box.Size);
+
     internal sealed override bool Touches(Rect area) => Reaches(area, Reach);
 
     /// <summary>Works out where it lies in this frame; the view does so for every caption before it draws any.</summary>
@@ -47,7 +50,7 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
     internal sealed override void Draw(View view)
     {
         var canvas = view.Canvas;
-        var (at, box) = (center + Spread, Box with { X = Box.X + Spread.X, Y = Box.Y + Spread.Y });
+        var (at, box) = (center + Spread, DrawnBox);
         if (!IsCovered(box, view.CaptionCovers))
         {
             Draw(canvas, at, grown);
