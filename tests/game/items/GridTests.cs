@@ -52,7 +52,7 @@ public class GridTests
         Assert.Empty(anna.Texts.Intersect(bare));
         // The next item selected brings its own labels back, with their values.
         anna.Press(Carried(anna, "Нож"));
-        Assert.Contains(anna.Texts, text => text.StartsWith("Урон:", StringComparison.Ordinal) && text != "Урон:");
+        Assert.Contains(anna.Texts, text => text.StartsWith("Урон:", StringComparison.Ordinal) && text.Length > 5);
     }
 
     [Fact]

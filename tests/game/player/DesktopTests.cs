@@ -171,7 +171,8 @@ public sealed class DesktopTests : IDisposable
             notice.Tell("Сообщение", "Проверка");
         });
         world.Settle();
-        string[] covering = ["Журнал", "Меню", "Атака", "PvP", "Джойстик", "Отправить в чат", "Активное задание", "Понятно"];
+        string[] covering =
+            ["Журнал", "Меню", "Атака", "PvP", "Джойстик", "Отправить в чат", "Активное задание", "Понятно"];
         foreach (var size in (Vector2[])[new(1280, 720), .. SmallWindows])
         {
             anna.Send(new ResizeEvent(size));
@@ -182,7 +183,7 @@ public sealed class DesktopTests : IDisposable
                 Assert.True(covers.Any(cover => cover.Contains(bounds.Center)), $"{name} lets names through at {size}");
             }
             var line = anna.Hud.Chat.Bounds;
-            Assert.True(covers.Any(cover => cover.Contains(line.Center)), $"The chat's lines let names through at {size}");
+            Assert.True(covers.Any(cover => cover.Contains(line.Center)), $"The chat lets names through at {size}");
             Assert.DoesNotContain(covers, cover => cover.Size == anna.Peer.Ui.Root.Bounds.Size);
         }
     }

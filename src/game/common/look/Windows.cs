@@ -58,7 +58,8 @@ public class TitledWindow : Column
 public class Modal : Panel
 {
     // The world is dimmed under it, names too, so they cannot be taken for its texts.
-    public Modal(params IEnumerable<Widget> children) : base(children) => (Skin, CoversCaptions) = (Theme.Dimmed, false);
+    public Modal(params IEnumerable<Widget> children) : base(children) =>
+        (Skin, CoversCaptions) = (Theme.Dimmed, false);
 }
 
 /// <summary>A notice or a question. It is hidden until it has something to say, and again once answered.</summary>

@@ -34,14 +34,16 @@ public sealed partial class Online_Player
     bool ServerFindsInReach()
     {
         float lead = JudgementLead;
-        while (attacksOnTheWay.TryPeek(out var sent) && (Peer.Time - sent).TotalSeconds > lead) attacksOnTheWay.Dequeue();
+        while (attacksOnTheWay.TryPeek(out var sent) && (Peer.Time - sent).TotalSeconds > lead)
+            attacksOnTheWay.Dequeue();
         // No more of them can hit than the magazine holds: the rest reload.
         int ownDamage = Math.Min(attacksOnTheWay.Count, Math.Max(cartridges_p, 0)) * damage;
 
         var physics = Peer.Physics;
         var layers = aggresiv ? physics.Mask(Layers.Creature, Layers.Player) : physics.Mask(Layers.Creature);
         physics.OverlapCircle(Entity.Position, radius_poisk + SearchMargin, layers, judgedCandidates);
-        judgedCandidates.RemoveAll(candidate => !IsValidTarget(candidate) || IsObstacleBetween(candidate, Layers.Obstacle));
+        judgedCandidates.RemoveAll(candidate =>
+            !IsValidTarget(candidate) || IsObstacleBetween(candidate, Layers.Obstacle));
         judgedCandidates.Sort((a, b) => DistanceWhenJudged(a, lead).CompareTo(DistanceWhenJudged(b, lead)));
         foreach (var candidate in judgedCandidates)
         {

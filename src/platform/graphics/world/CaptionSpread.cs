@@ -27,8 +27,8 @@ sealed class CaptionSpread
             caption.Place(view);
             captions.Add(caption);
             int index = GroupOf(caption.Entity);
-            if (index < 0)
-                groups.Add(new Group(caption.Entity, caption.Box, view.ToPixels(caption.Entity.DrawPosition).Y, caption.Serial));
+            float foot = view.ToPixels(caption.Entity.DrawPosition).Y;
+            if (index < 0) groups.Add(new Group(caption.Entity, caption.Box, foot, caption.Serial));
             else groups[index] = groups[index] with { Box = Union(groups[index].Box, caption.Box) };
         }
         groups.Sort(FrontFirst);

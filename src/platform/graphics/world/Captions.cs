@@ -27,7 +27,7 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
     /// </summary>
     internal Rect Box { get; private set; }
 
-    /// <summary>How far it is moved this frame to keep clear of the captions of others, in the units of the canvas.</summary>
+    /// <summary>How far it is moved this frame to keep clear of others' captions, in the units of the canvas.</summary>
     internal Vector2 Spread { get; set; }
 
     /// <summary>Where it is drawn in this frame, outline included, in the units of the canvas.</summary>
@@ -35,7 +35,7 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
 
     internal sealed override bool Touches(Rect area) => Reaches(area, Reach);
 
-    /// <summary>Works out where it lies in this frame; the view does so for every caption before it draws any.</summary>
+    /// <summary>Works out where it lies this frame; the view does so for every caption before it draws any.</summary>
     internal void Place(View view)
     {
         // Everything of a caption grows together, so a name and the bar under it keep their distance.

@@ -19,7 +19,8 @@ sealed class MotionTrack(ServerClock clock, bool relayed) : Component
     /// </summary>
     public Vector2 Foresee(float seconds)
     {
-        if (samples is not [.., var before, var last] || clock.StepAt(Peer.StepCount) is not { } arriving) return Latest;
+        if (samples is not [.., var before, var last] || clock.StepAt(Peer.StepCount) is not { } arriving)
+            return Latest;
         double since = arriving - last.Step;
         if (since > LongestGap) return last.Position;
         var velocity = (last.Position - before.Position) / ((last.Step - before.Step) * Peer.StepSeconds);
