@@ -57,11 +57,10 @@ public abstract class Caption(SortingLayer layer) : Visual(layer)
             return;
         }
         // What lies under a cover is cut away, and the rest drawn piece by piece.
-        IEnumerable<Rect> pieces = [box];
-        foreach (var cover in view.CaptionCovers) pieces = pieces.SelectMany(piece => piece.Without(cover));
-        foreach (var piece in pieces.ToList())
+        var pieces = view.Uncovered(box);
+        for (int i = 0; i < pieces.Count; i++)
         {
-            canvas.PushClip(piece);
+            canvas.PushClip(pieces[i]);
             Draw(canvas, at, grown);
             canvas.PopClip();
         }

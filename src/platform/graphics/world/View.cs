@@ -8,6 +8,7 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
     readonly List<Entry> seen = [];
     readonly List<Visual> seenVisuals = [];
     readonly CaptionSpread spread = new();
+    List<Rect> pieces = [], spare = [];
     readonly LightMap lightMap = new(renderer);
     Vector2 origin;
 
@@ -36,6 +37,23 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
 
     /// <summary>Where captions are not drawn, in the units of <see cref="Canvas"/>.</summary>
     public IReadOnlyList<Rect> CaptionCovers { get; private set; } = [];
+
+    /// <summary>
+    /// What of a box no caption cover lies over, in pieces; they hold until the next call. A frame with many names
+    /// under the interface asks often, so it makes no garbage.
+    /// </summary>
+    public IReadOnlyList<Rect> Uncovered(Rect box)
+    {
+        pieces.Clear();
+        pieces.Add(box);
+        for (int i = 0; i < CaptionCovers.Count; i++)
+        {
+            spare.Clear();
+            foreach (var piece in pieces) piece.AddWithout(CaptionCovers[i], spare);
+            (pieces, spare) = (spare, pieces);
+        }
+        return pieces;
+    }
 
     /// <summary>Back to the clip of the camera that is being drawn.</summary>
     public void RestoreClip() => renderer.Clip(ScreenArea);
