@@ -84,7 +84,8 @@ public class Screen(Peer peer, Action advanceFrame)
 
     static string? TextOf(Widget widget) => (widget as Label)?.PlainText ?? (widget as InputField)?.ShownText;
 
-    IEnumerable<Widget> Named(string name) => Widgets.Where(widget =>
+    /// <summary>The widgets shown that have the name, also those covered or scrolled out of view.</summary>
+    public IEnumerable<Widget> Named(string name) => Widgets.Where(widget =>
         widget.Name == name || TextOf(widget) == name || (widget as InputField)?.Placeholder == name);
 
     Screen Point(PointerPhase phase, Vector2 point, long pointer) =>

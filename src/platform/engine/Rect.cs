@@ -21,18 +21,18 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Grow(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
-    /// <summary>What is left of it outside another: up to four pieces, none when the other covers it.</summary>
-    public IEnumerable<Rect> Without(Rect cut)
+    /// <summary>Adds what is left of it outside another: up to four pieces, none when the other covers it.</summary>
+    public void AddWithout(Rect cut, List<Rect> pieces)
     {
         if (!Overlaps(cut))
         {
-            yield return this;
-            yield break;
+            pieces.Add(this);
+            return;
         }
         var (min, max) = (Vector2.Max(Min, cut.Min), Vector2.Min(Max, cut.Max));
-        if (cut.Y > Y) yield return new Rect(X, Y, Width, cut.Y - Y);
-        if (max.Y < Max.Y) yield return new Rect(X, max.Y, Width, Max.Y - max.Y);
-        if (cut.X > X) yield return Between(new Vector2(X, min.Y), new Vector2(min.X, max.Y));
-        if (max.X < Max.X) yield return Between(new Vector2(max.X, min.Y), new Vector2(Max.X, max.Y));
+        if (cut.Y > Y) pieces.Add(new Rect(X, Y, Width, cut.Y - Y));
+        if (max.Y < Max.Y) pieces.Add(new Rect(X, max.Y, Width, Max.Y - max.Y));
+        if (cut.X > X) pieces.Add(Between(new Vector2(X, min.Y), new Vector2(min.X, max.Y)));
+        if (max.X < Max.X) pieces.Add(Between(new Vector2(max.X, min.Y), new Vector2(Max.X, max.Y)));
     }
 }

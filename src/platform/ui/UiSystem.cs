@@ -78,9 +78,21 @@ public sealed class UiSystem : Subsystem
     {
         Layout();
         covers.Clear();
-        foreach (var widget in Root.VisibleSubtree())
-            if (widget.CoversCaptions) covers.Add(widget.Bounds);
+        AddCovers(Root);
         return covers;
+    }
+
+    // What lies within a cover needs no cover of its own; asked every frame, so it walks the tree without garbage.
+    void AddCovers(Widget widget)
+    {
+        if (!widget.Visible) return;
+        if (widget.CoversCaptions)
+        {
+            covers.Add(widget.Bounds);
+            return;
+        }
+        var children = widget.Children;
+        for (int i = 0; i < children.Count; i++) AddCovers(children[i]);
     }
 
     /// <summary>Draws on a canvas that is scaled by <see cref="Scale"/>.</summary>

@@ -25,9 +25,16 @@ public abstract partial class Widget
 
     /// <summary>
     /// Names and bars over the world do not show through it, however translucent it is: they would read as its own
-    /// texts. See <see cref="UiSystem.CaptionCovers"/>.
+    /// texts. So is every button and everything with a ground of its own unless told otherwise. See
+    /// <see cref="UiSystem.CaptionCovers"/>.
     /// </summary>
-    public bool CoversCaptions { get; set; }
+    public bool CoversCaptions
+    {
+        get => coversCaptions ?? (this is Button || Skin.Fill.A > 0);
+        set => coversCaptions = value;
+    }
+
+    bool? coversCaptions;
 
     /// <summary>The colour that texts and icons have here right now.</summary>
     protected internal virtual Color Ink => OwnColor ?? Parent?.Ink ?? Color.White;

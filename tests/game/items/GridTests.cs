@@ -24,16 +24,35 @@ public class GridTests
     }
 
     [Fact]
-    public void Units_that_overflow_a_stack_go_to_the_slots_after_it_and_a_sold_out_item_leaves_bare_labels()
+    public void Units_that_overflow_a_stack_go_to_the_slots_after_it()
     {
         using var world = TestWorld.Start();
         var anna = world.Enter("anna", items: "Нож,1;Шкура,1;Бинт,1;Хлеб,18;", storage: "Хлеб,5;");
         anna.Open(anna.Hud.sclad_en).Click(anna.Backpack[0], "Положить").Click(anna.Storage[0], "Взять");
         anna.AssertItems("-, Шкура 1, Бинт 1, Хлеб 20, Хлеб 3", "-, Нож 1");
+    }
 
-        anna.Open(anna.Hud.activ_shop).Click(anna.Backpack[1], "Продать").Picture("item-panel-sold-out");
-        anna.AssertItems("-, -, Бинт 1, Хлеб 20, Хлеб 3", "-, Нож 1");
-        Assert.Contains("Цена:", anna.Texts);
+    [Theory]
+    [InlineData("Шкура", "Продать", "Цена:")]
+    [InlineData("Каска", "Продать", "Броня:")]
+    [InlineData("Бинт", "Использовать", "Здоровья:")]
+    public void The_item_panel_shows_no_label_without_its_value_once_its_item_is_gone(
+        string item, string action, string label)
+    {
+        using var world = TestWorld.Start();
+        var anna = world.Enter("anna", items: $"{item},1;Нож,1;");
+        anna.OnServer.Healch = 50;
+        world.Settle();
+        if (action == "Продать") anna.Open(anna.Hud.activ_shop);
+        else anna.Click("Инвентарь");
+        anna.Click(Carried(anna, item), action).Picture($"item-panel-gone-{label.TrimEnd(':')}");
+
+        Assert.DoesNotContain(anna.Backpack, slot => slot.item?.itemName == item);
+        string[] bare = ["Урон:", "Здоровья:", "Броня:", "Сытость:", "Цена:"];
+        Assert.Empty(anna.Texts.Intersect(bare));
+        // The next item selected brings its own labels back, with their values.
+        anna.Press(Carried(anna, "Нож"));
+        Assert.Contains(anna.Texts, text => text.StartsWith("Урон:", StringComparison.Ordinal) && text.Length > 5);
     }
 
     [Fact]

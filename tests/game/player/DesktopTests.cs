@@ -130,6 +130,64 @@ public sealed class DesktopTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Names_and_levels_of_players_who_stand_on_one_point_keep_apart_at_every_size()
+    {
+        // Everyone comes into the world where the location puts newcomers.
+        var anna = world.Enter("anna");
+        List<TestClient> others = [world.Enter("boris")];
+        foreach (int players in (int[])[2, 3])
+        {
+            if (players == 3) others.Add(world.Enter("vera"));
+            Assert.Single(others.Append(anna).Select(client => client.OnServer.Entity.Position).Distinct());
+            foreach (var size in (Vector2[])[new(1280, 720), .. SmallWindows])
+            {
+                anna.Picture($"players-{players}-on-one-point-{size.X}x{size.Y}", (int)size.X, (int)size.Y);
+                var plates = others.Select(other => anna.CopyOf(other.OnServer)!).Append(anna.Player)
+                    .Select(player => (player.nickNameText, Boxes: new[]
+                    {
+                        player.Overhead.namePlayer.DrawnBox, player.Overhead.levelNadGolovoi.DrawnBox,
+                        player.Overhead.BarHelchNadGolovoi.DrawnBox,
+                    }))
+                    .ToList();
+                foreach (var (name, boxes) in plates)
+                    foreach (var (otherName, otherBoxes) in plates.Where(plate => plate.nickNameText != name))
+                        Assert.False(boxes.Any(box => otherBoxes.Any(box.Overlaps)),
+                            $"{name} and {otherName} draw over each other at {size}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_button_and_panel_over_the_world_cuts_names_away_and_a_dimmed_backdrop_does_not()
+    {
+        var anna = world.Enter("anna");
+        anna.Do(() => anna.Player.ToServer.CmdSendMassage("Кто со мной на зайцев?"));
+        // A notice dims the whole world, names and all, and its window lies over them.
+        anna.Do(() =>
+        {
+            var notice = new MessageBox();
+            anna.Peer.Ui.Root.Add(notice);
+            notice.Tell("Сообщение", "Проверка");
+        });
+        world.Settle();
+        string[] covering =
+            ["Журнал", "Меню", "Атака", "PvP", "Джойстик", "Отправить в чат", "Активное задание", "Понятно"];
+        foreach (var size in (Vector2[])[new(1280, 720), .. SmallWindows])
+        {
+            anna.Send(new ResizeEvent(size));
+            var covers = anna.Peer.Ui.CaptionCovers();
+            foreach (string name in covering)
+            {
+                var bounds = anna.Named(name).First().Bounds;
+                Assert.True(covers.Any(cover => cover.Contains(bounds.Center)), $"{name} lets names through at {size}");
+            }
+            var line = anna.Hud.Chat.Bounds;
+            Assert.True(covers.Any(cover => cover.Contains(line.Center)), $"The chat lets names through at {size}");
+            Assert.DoesNotContain(covers, cover => cover.Size == anna.Peer.Ui.Root.Bounds.Size);
+        }
+    }
+
     static List<string> OpenWindows(TestClient client) =>
         [.. client.Widgets.OfType<TitledWindow>().Where(window => window.IsShown).Select(window => window.Title.Text)];
 

@@ -46,7 +46,8 @@ public sealed class WorldDrawingTests : Studio
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0.625f)]
-    public void A_name_over_a_bar_keeps_its_size_and_its_distance_in_a_small_window(float interfaceScale)
+    public void A_name_over_a_bar_shrinks_with_the_interface_to_its_least_readable_size_and_keeps_its_distance(
+        float interfaceScale)
     {
         var person = At(0, 0);
         person.Add(new TextVisual("Прохор", Signs) { Color = Color.Red, Shift = new(0, 20) });
@@ -54,8 +55,10 @@ public sealed class WorldDrawingTests : Studio
 
         var (name, bar) = Inked(1);
         var (smallName, smallBar) = Inked(interfaceScale);
-        Assert.InRange(smallName.Count, name.Count - 1, name.Count + 1);
-        Assert.InRange(smallBar.Count, bar.Count - 1, bar.Count + 1);
+        // A name of 13 comes out at the least readable 11 pixels, as the interface's texts do, and its bar with it.
+        const float least = Font.LeastPixels / 13;
+        Assert.InRange(smallName.Count, name.Count * least - 1, name.Count * least + 1);
+        Assert.InRange(smallBar.Count, bar.Count * least - 1, bar.Count * least + 1);
         Assert.True(smallName.Max() < smallBar.Min(), "the name runs into the bar");
         Assert.True(name.Count >= 8);
 

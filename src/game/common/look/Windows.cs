@@ -57,7 +57,9 @@ public class TitledWindow : Column
 /// <summary>Dims and blocks everything behind the window that it holds.</summary>
 public class Modal : Panel
 {
-    public Modal(params IEnumerable<Widget> children) : base(children) => Skin = Theme.Dimmed;
+    // The world is dimmed under it, names too, so they cannot be taken for its texts.
+    public Modal(params IEnumerable<Widget> children) : base(children) =>
+        (Skin, CoversCaptions) = (Theme.Dimmed, false);
 }
 
 /// <summary>A notice or a question. It is hidden until it has something to say, and again once answered.</summary>

@@ -39,13 +39,19 @@ public sealed partial class MenuGameOnline
         else if (slot is not null) SelectSlot(slot);
     }
 
-    /// <summary>The selected item is gone: its labels stay, without their numbers.</summary>
+    /// <summary>The selected item is gone: its labels lose their numbers, and go with them.</summary>
     void ClearItemPanel()
     {
         MarkSlot(null);
         (name_predmet.Text, image_predmet.Sprite) = ("", InventoryMenegerOnline.sprite_clier);
-        (damag_predmet.Text, healch_predmet.Text, armor_predmet.Text) = ("Урон:", "Здоровья:", "Броня:");
-        (hander_predmet.Text, praise_predmet.Text) = ("Сытость:", "Цена:");
+        // A label with no number would read as a fact of no item; it comes back with the next item selected.
+        Hide(damag_predmet, "Урон:");
+        Hide(healch_predmet, "Здоровья:");
+        Hide(armor_predmet, "Броня:");
+        Hide(hander_predmet, "Сытость:");
+        Hide(praise_predmet, "Цена:");
+
+        static void Hide(Label fact, string text) => (fact.Parent!.Visible, fact.Text) = (false, text);
     }
 
     void MarkSlot(SlotCanvas? selected)

@@ -19,7 +19,9 @@ public sealed partial class Online_Player
         Poisk();
         if (blIgrok is null || perezaradka) return;
         var inTheWay = Peer.Physics.LineCast(Entity.Position, blIgrok.Position, Peer.Physics.Mask(Layers.AimObstacle));
-        if (inTheWay is null or { Collider.IsTrigger: true }) ToServer.CmdAttak();
+        if (inTheWay is not (null or { Collider.IsTrigger: true }) || !ServerFindsInReach()) return;
+        NoteAttackSent();
+        ToServer.CmdAttak();
     }
 
     /// <summary>Attacks whichever target the server finds.</summary>

@@ -57,6 +57,8 @@ public sealed partial class MenuGameOnline
 
     Row BuildWindowButtons() => new()
     {
+        // Nor between the buttons, where a name would peek out in slivers.
+        CoversCaptions = true,
         Children =
         [
             skillsButton = new HudButton(Icons.Skills, "Навыки", buttonNavokToogle),

@@ -21,6 +21,9 @@ public sealed class PlayerFigure(NetMotion motion) : Component
 
     public Figure Figure { get; private set; } = null!;
 
+    /// <summary>When the last blow or shot was seen, if one was.</summary>
+    public TimeSpan? LastBlowAt { get; private set; }
+
     PlayerPose Pose => PlayerPose.Unpack(motion.Pose);
 
     protected override void OnCreate()
@@ -49,6 +52,7 @@ public sealed class PlayerFigure(NetMotion motion) : Component
         // clips loop, and a gap would make the legs stumble.
         bool isNew = pose.Blows != blowsSeen, cutsIn = isNew && blowLeft > 0 && strideLeft <= 0;
         blowsSeen = pose.Blows;
+        if (isNew) LastBlowAt = Peer.Time;
         blowLeft = isNew ? BlowSeconds : blowLeft - seconds;
         Figure.SetLocal("Striking", blowLeft > 0 && !cutsIn);
     }

@@ -2,41 +2,66 @@ namespace Backwoods.Platform.Graphics;
 
 /// <summary>
 /// A sign pinned to a point of the world and centred on it. It is measured in interface units, so it reads the same
-/// at any zoom; on an unlit layer it also reads at night. A window smaller than the interface's least size does not
-/// shrink it: its unit stays a pixel at the least, so that a name over a head stays readable.
+/// at any zoom and beside the interface at any window size; on an unlit layer it also reads at night. Where a window
+/// is so small that the interface's texts come out at their least readable size, a caption grows just enough for its
+/// name to come out at that size too, and no more.
 /// </summary>
 public abstract class Caption(SortingLayer layer) : Visual(layer)
 {
     /// <summary>World units; more than half of any caption at the widest zoom.</summary>
     const float Reach = 10;
 
+    /// <summary>The size of a name over a head, which is to stay readable.</summary>
+    const float NameSize = 13;
+
     private protected static readonly Color Rim = Color.Parse("#14120fe6");
+
+    Vector2 center;
+    float grown = 1;
 
     /// <summary>Moves it in interface units, y up: the way to stack a name over a bar.</summary>
     public Vector2 Shift { get; set; }
 
+    /// <summary>
+    /// Where it lies in this frame, outline included, in the units of the canvas and before <see cref="Spread"/>.
+    /// </summary>
+    internal Rect Box { get; private set; }
+
+    /// <summary>How far it is moved this frame to keep clear of others' captions, in the units of the canvas.</summary>
+    internal Vector2 Spread { get; set; }
+
+    /// <summary>Where it is drawn in this frame, outline included, in the units of the canvas.</summary>
+    internal Rect DrawnBox => new(Box.Min + Spread, Box.Size);
+
     internal sealed override bool Touches(Rect area) => Reaches(area, Reach);
 
-    internal sealed override void Draw(View view)
+    /// <summary>Works out where it lies this frame; the view does so for every caption before it draws any.</summary>
+    internal void Place(View view)
     {
         // Everything of a caption grows together, so a name and the bar under it keep their distance.
         var canvas = view.Canvas;
-        float grown = MathF.Max(1, 1 / canvas.Scale);
-        var center = Anchor(view) / canvas.Scale + Shift * grown * new Vector2(1, -1);
+        grown = MathF.Max(1, Font.LeastPixels / (NameSize * canvas.Scale));
+        center = Anchor(view) / canvas.Scale + Shift * grown * new Vector2(1, -1);
         // The outline reaches a little beyond the caption's own size.
-        var box = Rect.Around(center, Extent(canvas, grown)).Grow(2 * grown);
+        Box = Rect.Around(center, Extent(canvas, grown)).Grow(2 * grown);
+        Spread = Vector2.Zero;
+    }
+
+    internal sealed override void Draw(View view)
+    {
+        var canvas = view.Canvas;
+        var (at, box) = (center + Spread, DrawnBox);
         if (!IsCovered(box, view.CaptionCovers))
         {
-            Draw(canvas, center, grown);
+            Draw(canvas, at, grown);
             return;
         }
         // What lies under a cover is cut away, and the rest drawn piece by piece.
-        IEnumerable<Rect> pieces = [box];
-        foreach (var cover in view.CaptionCovers) pieces = pieces.SelectMany(piece => piece.Without(cover));
-        foreach (var piece in pieces.ToList())
+        var pieces = view.Uncovered(box);
+        for (int i = 0; i < pieces.Count; i++)
         {
-            canvas.PushClip(piece);
-            Draw(canvas, center, grown);
+            canvas.PushClip(pieces[i]);
+            Draw(canvas, at, grown);
             canvas.PopClip();
         }
         view.RestoreClip();

@@ -6,6 +6,9 @@ namespace Backwoods.Platform.Graphics;
 sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, GroundTiles tiles)
 {
     readonly List<Entry> seen = [];
+    readonly List<Visual> seenVisuals = [];
+    readonly CaptionSpread spread = new();
+    List<Rect> pieces = [], spare = [];
     readonly LightMap lightMap = new(renderer);
     Vector2 origin;
 
@@ -35,6 +38,23 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
     /// <summary>Where captions are not drawn, in the units of <see cref="Canvas"/>.</summary>
     public IReadOnlyList<Rect> CaptionCovers { get; private set; } = [];
 
+    /// <summary>
+    /// What of a box no caption cover lies over, in pieces; they hold until the next call. A frame with many names
+    /// under the interface asks often, so it makes no garbage.
+    /// </summary>
+    public IReadOnlyList<Rect> Uncovered(Rect box)
+    {
+        pieces.Clear();
+        pieces.Add(box);
+        for (int i = 0; i < CaptionCovers.Count; i++)
+        {
+            spare.Clear();
+            foreach (var piece in pieces) piece.AddWithout(CaptionCovers[i], spare);
+            (pieces, spare) = (spare, pieces);
+        }
+        return pieces;
+    }
+
     /// <summary>Back to the clip of the camera that is being drawn.</summary>
     public void RestoreClip() => renderer.Clip(ScreenArea);
 
@@ -61,6 +81,9 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
         Collect(stage, camera, Rect.Around(camera.Entity.DrawPosition, ScreenArea.Size / Scale).Grow(1));
         renderer.Clip(ScreenArea);
         if (camera.Background.A > 0) renderer.Fill(ScreenArea, camera.Background);
+        foreach (var entry in seen) seenVisuals.Add(entry.Visual);
+        spread.Spread(this, seenVisuals);
+        seenVisuals.Clear();
         int next = 0;
         for (; next < seen.Count && camera.Layers[seen[next].Layer].Lit; next++) seen[next].Visual.Draw(this);
         if (next > 0) lightMap.Draw(stage, this);

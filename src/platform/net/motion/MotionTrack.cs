@@ -13,6 +13,20 @@ sealed class MotionTrack(ServerClock clock, bool relayed) : Component
 
     public Vector2 Latest => samples is [.., var last] ? last.Position : Entity.Position;
 
+    /// <summary>
+    /// Where the mover will have it after so many more seconds of its present course, which is taken from the last
+    /// two positions heard; one not heard of for a while has stopped.
+    /// </summary>
+    public Vector2 Foresee(float seconds)
+    {
+        if (samples is not [.., var before, var last] || clock.StepAt(Peer.StepCount) is not { } arriving)
+            return Latest;
+        double since = arriving - last.Step;
+        if (since > LongestGap) return last.Position;
+        var velocity = (last.Position - before.Position) / ((last.Step - before.Step) * Peer.StepSeconds);
+        return last.Position + velocity * (float)(Math.Max(0, since) * Peer.StepSeconds + seconds);
+    }
+
     int Delay => Room.StepsPerBroadcast * (relayed ? 3 : 2);
 
     public void Add(long step, Vector2 position)

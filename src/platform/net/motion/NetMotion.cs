@@ -40,6 +40,12 @@ public sealed class NetMotion : Component
 
     internal NetObject Net { get; private set; } = null!;
 
+    /// <summary>
+    /// On a client that only plays the movement back: where the side that moves the entity will have it so many
+    /// seconds after the moment whose news is arriving now, if it keeps its course. Elsewhere, where it is.
+    /// </summary>
+    public Vector2 Foresee(float seconds) => track?.Foresee(seconds) ?? Entity.Position;
+
     /// <summary>On the server: what the observers were last told.</summary>
     internal Told Told;
 

@@ -90,16 +90,73 @@ public sealed class AttackTests : IDisposable
         var anna = world.Enter("anna", at: Glade.Middle);
         var hidden = world.Creature("Лягушка", Glade.At(-2));
         var far = world.Creature("Лягушка", Glade.At(4.01f));
-        world.Server.Scenes.Active.Create("Post", Glade.At(-1)).Add(new Collider(Shape.Circle(0.3f), Layers.Obstacle));
+        // A post of the scenery, which both sides have.
+        foreach (var peer in (Peer[])[world.Server, anna.Peer])
+            peer.Scenes.Active.Create("Post", Glade.At(-1)).Add(new Collider(Shape.Circle(0.3f), Layers.Obstacle));
+        world.Settle();
 
+        // The attack button sends nothing that the server would refuse; a modified client may.
         anna.AttackFor(0.3f);
+        Assert.DoesNotContain(world.ServerLog, IsFalseAttack);
+        anna.Do(() => anna.Player.ToServer.CmdAttak());
+        world.Settle();
         Assert.Equal((40, 40), (hidden.healch, far.healch));
         Assert.Single(world.ServerLog, line => line.EndsWith("anna | Событие: Игрок вызвал заведомо ложную атаку"));
 
         far.Entity.Position = Glade.At(4);
-        anna.AttackFor(0.3f);
+        world.Settle();
+        anna.Do(() => anna.Player.ToServer.CmdAttak());
+        world.Settle();
         Assert.Equal((40, 20), (hidden.healch, far.healch));
     }
+
+    public enum Fight { OutOfReach, LastShotOnTheWay, KilledByAnother, GoingAway }
+
+    [Theory]
+    [InlineData(Fight.OutOfReach)]
+    [InlineData(Fight.LastShotOnTheWay)]
+    [InlineData(Fight.KilledByAnother)]
+    [InlineData(Fight.GoingAway)]
+    public void An_honest_player_holding_the_attack_is_never_taken_for_a_cheat(Fight fight)
+    {
+        // A pistol reaches 11; the first hare stands within reach, a second one in sight beyond it.
+        var anna = Gunner();
+        anna.Line.RoundTrip = TimeSpan.FromMilliseconds(150);
+        // A magazine that lasts the whole fight, so that no reload hides a shot.
+        anna.OnServer.cartridges_p = 10_000;
+        var near = world.Creature("Заяц", Glade.At(fight == Fight.OutOfReach ? 12 : fight == Fight.GoingAway ? 9 : 3));
+        var beyond = world.Creature("Заяц", Glade.At(-13));
+        TestClient? boris = null;
+        if (fight == Fight.KilledByAnother)
+        {
+            boris = world.Enter("boris", at: Glade.At(0, 1));
+            boris.Line.RoundTrip = TimeSpan.FromMilliseconds(150);
+            // His blows, a second apart, bring it down while her weak shots fly at it.
+            (boris.OnServer.damage, anna.OnServer.damage, near.healch) = (250, 1, 1000);
+        }
+        if (fight == Fight.GoingAway) near.healch = 10_000;
+        world.Settle();
+
+        anna.Hold(Key.W);
+        boris?.Hold(Key.W);
+        for (int step = 0; step < 300 && !near.IsDestroyed; step++)
+        {
+            // It is carried off, faster than it can run back to her.
+            if (fight == Fight.GoingAway) near.Entity.Position += new Vector2(12 * Peer.StepSeconds, 0);
+            world.Step();
+        }
+        world.Wait(1);
+        anna.Release(Key.W);
+        boris?.Release(Key.W);
+        world.Settle();
+
+        Assert.DoesNotContain(world.ServerLog, IsFalseAttack);
+        Assert.Equal(beyond.Kind.maxHealth, beyond.healch);
+        if (fight is Fight.LastShotOnTheWay or Fight.KilledByAnother) Assert.True(near.IsDestroyed);
+        if (fight == Fight.GoingAway) Assert.InRange(near.healch, 1, 10_000 - 1);
+    }
+
+    static bool IsFalseAttack(string line) => line.Contains("заведомо ложную атаку");
 
     [Fact]
     public void A_reload_takes_one_clip_however_often_it_is_asked_for()
