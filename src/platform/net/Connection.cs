@@ -59,7 +59,12 @@ public sealed class Connection : ICause
     {
         if (!IsOpen) return;
         WasDropped = true;
-        if (server.OffenceOf(Source)) server.Peer.Log.Warning($"{this} from {Source} is dropped: {offence}.");
+        if (server.OffenceOf(Source))
+        {
+            // Paid for already: as the cause, a dropped client would have it written for nobody.
+            using var paid = Blame.On(null);
+            server.Peer.Log.Warning($"{this} from {Source} is dropped: {offence}.");
+        }
         Close();
     }
 

@@ -66,4 +66,68 @@ public sealed class OwnersLogTests : IDisposable
         Assert.Contains(Harm, lasting);
         Assert.DoesNotContain(Refusal, lasting);
     }
+    [Fact]
+    public void Twenty_addresses_at_full_speed_leave_room_for_an_honest_players_lines_and_for_why_a_client_is_dropped()
+    {
+        using var world = TestWorld.Start();
+        var crowd = Enumerable.Range(0, 20).Select(i =>
+        {
+            world.Register($"bot{i}");
+            return world.Launch(from: $"10.0.0.{i + 1}").LogIn($"bot{i}");
+        }).ToList();
+        int frame = 0;
+        world.Stepping += () =>
+        {
+            if (frame++ % 6 == 0) crowd.ForEach(bot => bot.Do(() => bot.Player.ToServer.CheckDailyReward()));
+        };
+        // Past what the log takes at once: each address now writes as fast as its part comes back.
+        world.Wait(30);
+
+        var anna = world.Enter("anna");
+        anna.Do(() => anna.Player.ToServer.TransferItem("Шкура", 5, true));
+        world.Settle();
+        Assert.Contains(world.ServerLog, line => line.EndsWith("] Игрок: anna | Событие: Подключился"));
+        Assert.Contains("Недостаточно предметов для перемещения!", world.ServerLog);
+
+        world.Backend.Hold("friend_list");
+        (string Why, Action<TestClient> Offence)[] offences =
+        [
+            ("too many requests for coins at once", offender => offender.Do(() =>
+            {
+                for (int i = 0; i < 60; i++) offender.Player.ToServer.CheckDailyReward();
+                for (int i = 0; i < 60; i++) offender.Player.ToServer.Seand_maill("anna", "", 1);
+            })),
+            // Of a backend that is busy, whose replies have yet to come.
+            ("too many requests at once", offender => offender.Do(() =>
+            {
+                for (int i = 0; i < 60; i++) offender.Player.ToServer.FriendList();
+            })),
+            ("a flood", offender =>
+            {
+                // Her part of the log is spent first, on moves that cannot be made, as fast as is no flood.
+                for (int step = 0; step < 50 * 30; step++)
+                {
+                    if (step % 50 < 19) offender.Do(() => offender.Player.ToServer.TransferItem("Шкура", 5, true));
+                    world.Step();
+                }
+                offender.Do(() =>
+                {
+                    for (int i = 0; i < 5000; i++) offender.Player.ToServer.CmdReloadWeapon();
+                });
+            }),
+            ("a record of an unknown kind", offender => offender.Do(
+                () => offender.Peer.Network.Client!.SendInOrder([0xEE]))),
+        ];
+        for (int i = 0; i < offences.Length; i++)
+        {
+            var (why, offence) = offences[i];
+            var offender = world.Enter($"mallory{i}");
+            offence(offender);
+            world.Settle();
+            Assert.True(offender.Peer.Network.Client is not { IsConnected: true }, why);
+            Assert.True(world.ServerLog.Exists(line => line.EndsWith($"is dropped: {why}.")), $"Untold: {why}");
+        }
+
+        Assert.All(crowd, bot => Assert.True(bot.IsPlaying));
+    }
 }
