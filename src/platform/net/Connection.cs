@@ -26,6 +26,9 @@ public sealed class Connection : ICause
     /// <summary>Where the client is: its lines before and after share the limits that hold for a source.</summary>
     public string Source => link.Source;
 
+    /// <summary>Who plays on this connection, once the game knows, so that the log can name her.</summary>
+    public string? Name { get; set; }
+
     /// <summary>The client broke the rules, and was shut out.</summary>
     public bool WasDropped { get; private set; }
 
@@ -71,7 +74,7 @@ public sealed class Connection : ICause
     /// <summary>The client has asked for something far more costly than its bytes. Too many make a flood.</summary>
     public void Charge() => Charge(FloodGauge.Costly);
 
-    public override string ToString() => $"Connection {Id}";
+    public override string ToString() => Name is null ? $"Connection {Id}" : $"Connection {Id} ({Name})";
 
     /// <summary>
     /// A line weighs as much as a costly request, and a source writes only so many. An error is the server's own

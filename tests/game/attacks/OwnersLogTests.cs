@@ -125,7 +125,8 @@ public sealed class OwnersLogTests : IDisposable
             offence(offender);
             world.Settle();
             Assert.True(offender.Peer.Network.Client is not { IsConnected: true }, why);
-            Assert.True(world.ServerLog.Exists(line => line.EndsWith($"is dropped: {why}.")), $"Untold: {why}");
+            string told = $"({offender.Login}) from {offender.Line.Address} is dropped: {why}.";
+            Assert.True(world.ServerLog.Exists(line => line.EndsWith(told)), $"Untold: {told}");
         }
 
         Assert.All(crowd, bot => Assert.True(bot.IsPlaying));
