@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backwoods.App;
 
 namespace Backwoods.Tests;
@@ -130,5 +131,56 @@ public sealed class OwnersLogTests : IDisposable
         }
 
         Assert.All(crowd, bot => Assert.True(bot.IsPlaying));
+    }
+    [Fact]
+    public void A_long_outage_writes_its_error_once_and_then_a_count_a_minute_leaving_room_for_the_next_fault()
+    {
+        const string Outage = "Error: Connection refused", Next = "Error: Connection reset";
+        const string Counted = " more requests to the backend failed within a minute, with the same error: ";
+        using (var book = new Logbook(Path.Combine(folder, "server.log"), TextWriter.Null, Budget))
+        {
+            using var world = TestWorld.Start(book);
+            world.ExpectError("Connection re");
+            var players = new[] { "anna", "boris", "vera" }.Select(login => world.Enter(login)).ToList();
+
+            // Each asks for her letters once a second for three minutes, and each request fails.
+            world.Backend.Failing = "";
+            AskForLetters(seconds: 180);
+            // Its kind is forgotten once a minute passes with none.
+            world.Backend.Failing = null;
+            world.Wait(121);
+
+            var counts = world.ServerLog.Where(line => line.Contains(Counted)).Select(More).ToList();
+            Assert.Equal(1, world.ServerLog.Count(line => line == Outage));
+            Assert.InRange(counts.Count, 3, 4);
+            Assert.Equal(180 * players.Count, 1 + counts.Sum());
+
+            world.Backend.LosingReplies = "mail_show_all_incoming";
+            AskForLetters(seconds: 1);
+            world.Backend.LosingReplies = null;
+
+            // A new outage is told of anew, and its count is written also when the server stops within the minute.
+            world.Backend.Failing = "";
+            AskForLetters(seconds: 10);
+            world.Backend.Failing = null;
+            world.StopServer();
+            Assert.Equal(2, world.ServerLog.Count(line => line == Outage));
+            Assert.Equal(10 * players.Count - 1, More(world.ServerLog.FindLast(line => line.Contains(Counted))!));
+
+            void AskForLetters(int seconds)
+            {
+                for (int second = 0; second < seconds; second++)
+                {
+                    players.ForEach(player => player.Do(() => player.Player.ToServer.Accept_letters()));
+                    world.Wait(1);
+                }
+            }
+        }
+
+        string lasting = File.ReadAllText(Path.Combine(folder, "server-errors.log"));
+        Assert.Equal(2, lasting.Split('\n').Count(line => line.EndsWith($"server: {Outage}")));
+        Assert.Contains(Next, lasting);
+
+        static int More(string line) => int.Parse(line.Split(' ')[0], CultureInfo.InvariantCulture);
     }
 }
