@@ -166,33 +166,34 @@ public sealed class NetworkTests : IDisposable
         var dialling = client.Add(new Network(new UdpTransport())).StartClient(new("127.0.0.1", listening.Port));
         RunUntil(() => dialling.IsConnected);
 
-        // About eleven lines a second for three minutes, as fast as is no flood, and then two quiet minutes. Time
-        // waits for the line every two seconds, as it does not wait for the real one.
+        // Twelve lines a second for three minutes, as fast as is no flood, and then two quiet minutes. Every two
+        // seconds time stands still until the real line has carried them all.
         int sent = 0;
         while (server.Time < TimeSpan.FromMinutes(3))
         {
             dialling.Send(new Greeting("anna", ++sent, true));
-            if (sent % 25 == 0) RunUntil(() => heard == sent);
-            for (int step = 0; step < 4; step++) Advance();
+            if (sent % 25 == 0) RunUntil(() => heard == sent, TimeSpan.Zero);
+            for (int step = 0; step < 4; step++) Advance(Peer.Step);
         }
-        while (server.Time < TimeSpan.FromMinutes(5)) Advance();
+        RunUntil(() => heard == sent, TimeSpan.Zero);
+        while (server.Time < TimeSpan.FromMinutes(5)) Advance(Peer.Step);
 
         var counts = logged.Where(entry => entry.Line.Contains("not written")).ToList();
-        Assert.InRange(counts.Count, 2, 4);
+        Assert.InRange(counts.Count, 3, 4);
         var gaps = counts.Zip(counts.Skip(1), (first, next) => next.At - first.At);
         Assert.All(gaps, gap => Assert.InRange(gap, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(2)));
         int leftOut = counts.Sum(entry => int.Parse(entry.Line.Split(' ')[0], CultureInfo.InvariantCulture));
         Assert.Equal(sent, logged.Count(entry => entry.Line.StartsWith("hello")) + leftOut);
 
-        void Advance()
+        void Advance(TimeSpan time)
         {
-            server.Advance(Peer.Step);
-            client.Advance(Peer.Step);
+            server.Advance(time);
+            client.Advance(time);
         }
 
-        void RunUntil(Func<bool> done) => Assert.True(SpinWait.SpinUntil(() =>
+        void RunUntil(Func<bool> done, TimeSpan? each = null) => Assert.True(SpinWait.SpinUntil(() =>
         {
-            Advance();
+            Advance(each ?? Peer.Step);
             return done();
         }, TimeSpan.FromMinutes(1)));
     }
