@@ -3,8 +3,8 @@ namespace Backwoods.Platform.Net;
 /// <summary>
 /// An allowance that all sources of traffic (see <see cref="Connection.Source"/>) draw on together, so many at once
 /// and then so many a second, shared so that a few of them cannot spend it all: each source that draws gets an
-/// equal part, the whole divided by one more than their number, so that one part is always left for whoever comes
-/// next, and never more than <see cref="MostForOne"/>.
+/// equal part of what comes back each second, and of what may go at once the whole divided by one more than their
+/// number, so that a part is left for whoever comes next; never more than <see cref="MostForOne"/>.
 /// </summary>
 /// <remarks>
 /// A source is held while its part is not whole again, so those that draw hard are counted and those that wrote a
@@ -57,10 +57,10 @@ public sealed class SharedAllowance(double burst, double perSecond, int mostSour
         return true;
     }
 
-    /// <summary>What each of so many sources may take, beside the part that is kept for the next.</summary>
+    /// <summary>What each of so many sources may take.</summary>
     (double Burst, double PerSecond) PartFor(int drawing) => (
         Math.Max(1, Math.Min(MostForOne.Burst, burst / (drawing + 1))),
-        Math.Min(MostForOne.PerSecond, perSecond / (drawing + 1)));
+        Math.Min(MostForOne.PerSecond, perSecond / Math.Max(drawing, 1)));
 
     /// <summary>Forgets the sources whose part is whole again. It runs at most once a second.</summary>
     void Sweep(TimeSpan now)
