@@ -67,6 +67,7 @@ public sealed class OwnersLogTests : IDisposable
         Assert.Contains(Harm, lasting);
         Assert.DoesNotContain(Refusal, lasting);
     }
+
     [Fact]
     public void Twenty_addresses_at_full_speed_leave_room_for_an_honest_players_lines_and_for_why_a_client_is_dropped()
     {
@@ -132,6 +133,7 @@ public sealed class OwnersLogTests : IDisposable
 
         Assert.All(crowd, bot => Assert.True(bot.IsPlaying));
     }
+
     [Fact]
     public void A_long_outage_writes_its_error_once_and_then_a_count_a_minute_leaving_room_for_the_next_fault()
     {
