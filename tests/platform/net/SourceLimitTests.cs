@@ -79,15 +79,32 @@ public sealed class SourceLimitTests
                 all++;
                 if (step >= 50 * 60) lastMinutes[i]++;
             }
-            // Every ten seconds someone else logs in from a new place, which writes a few lines at once.
+            // Every ten seconds someone else comes from a new place and writes twenty lines at once.
             if (step % 500 == 250 && step > 50 * 30)
-                for (int line = 0; line < 5; line++)
+                for (int line = 0; line < 20; line++)
                     if (shared.Takes($"192.0.2.{step / 500}", now)) (others, all) = (others + 1, all + 1);
         }
 
-        Assert.Equal(5 * 57, others);
+        Assert.Equal(20 * 57, others);
         Assert.InRange(all, 20 * 600 * 0.9, 3000 + 20 * 600);
         Assert.InRange(lastMinutes.Max() - lastMinutes.Min(), 0, 0.05 * lastMinutes.Average());
+    }
+
+    [Fact]
+    public void What_a_part_leaves_unused_goes_to_whoever_asks_for_more()
+    {
+        // One place that may stand for any number of players, and another that writes a line a second.
+        var shared = new SharedAllowance(burst: 3000, perSecond: 20) { MostForOne = (1e6, 1e4) };
+        var now = Start;
+        int busy = 0;
+        for (int step = 0; step < 50 * 600; step++)
+        {
+            now += TimeSpan.FromMilliseconds(20);
+            if (shared.Takes("busy", now) && step >= 50 * 300) busy++;
+            if (step % 50 == 0) Assert.True(shared.Takes("quiet", now));
+        }
+
+        Assert.InRange(busy, 300 * (20 - 1) * 0.95, 300 * 20);
     }
 
     [Theory]
