@@ -114,6 +114,7 @@ public sealed class OwnersLogTests : IDisposable
                 }
                 offender.Do(() =>
                 {
+                    offender.Player.ToServer.TransferItem("Шкура", 5, true);
                     for (int i = 0; i < 5000; i++) offender.Player.ToServer.CmdReloadWeapon();
                 });
             }),
