@@ -149,11 +149,15 @@ public sealed partial class TestWorld : IDisposable
         Until(() => Manager.IsReady);
     }
 
+    /// <summary>Runs before every frame, such as clients that go on doing something while a test waits.</summary>
+    public event Action? Stepping;
+
     /// <summary>Runs one frame of one fixed step on every peer, so many times.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            Stepping?.Invoke();
             now += Peer.Step;
             Server.Advance(Peer.Step);
             foreach (var client in clients) client.Peer.Advance(Peer.Step);

@@ -26,6 +26,9 @@ public sealed class Connection : ICause
     /// <summary>Where the client is: its lines before and after share the limits that hold for a source.</summary>
     public string Source => link.Source;
 
+    /// <summary>Who plays on this connection, once the game knows, so that the log can name her.</summary>
+    public string? Name { get; set; }
+
     /// <summary>The client broke the rules, and was shut out.</summary>
     public bool WasDropped { get; private set; }
 
@@ -59,14 +62,19 @@ public sealed class Connection : ICause
     {
         if (!IsOpen) return;
         WasDropped = true;
-        if (server.OffenceOf(Source)) server.Peer.Log.Warning($"{this} from {Source} is dropped: {offence}.");
+        if (server.OffenceOf(Source))
+        {
+            // Paid for already: as the cause, a dropped client would have it written for nobody.
+            using var paid = Blame.On(null);
+            server.Peer.Log.Warning($"{this} from {Source} is dropped: {offence}.");
+        }
         Close();
     }
 
     /// <summary>The client has asked for something far more costly than its bytes. Too many make a flood.</summary>
     public void Charge() => Charge(FloodGauge.Costly);
 
-    public override string ToString() => $"Connection {Id}";
+    public override string ToString() => Name is null ? $"Connection {Id}" : $"Connection {Id} ({Name})";
 
     /// <summary>
     /// A line weighs as much as a costly request, and a source writes only so many. An error is the server's own

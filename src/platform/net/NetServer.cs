@@ -11,19 +11,14 @@ public sealed class NetServer : ILinkListener
     readonly Queue<int> freeIds = new();
 
     /// <summary>
-    /// However often its clients come back, one place writes at most sixty lines at once for each player that it may
-    /// stand for, and then one every ten seconds: for ten players about 8 MB a day, where a group of friends playing
-    /// write a few lines a minute.
+    /// All clients together write three thousand lines at once and then twenty a second, as five hundred players do
+    /// in full play: a few megabytes an hour at most. Each place that writes gets an equal part of that, so that twenty
+    /// at full speed leave room for everybody else's lines; and however often its clients come back, one place writes
+    /// at most sixty lines at once for each player that it may stand for, and then one every ten seconds.
     /// </summary>
-    SourceLimit lines = LinesFor(10);
+    readonly SharedAllowance lines = new(burst: 3000, perSecond: 20) { MostForOne = MostForPlace(10) };
 
-    /// <summary>
-    /// However many places they come from, all clients together write three thousand lines at once and then twenty a
-    /// second, as five hundred players do in full play: a few megabytes an hour at most.
-    /// </summary>
-    readonly SourceLimit allLines = new(burst: 3000, perSecond: 20, mostSources: 1);
-
-    /// <summary>The lines that clients caused beyond what all of them may write, since they were last reported.</summary>
+    /// <summary>The lines that clients caused beyond what the log took from them, since last reported.</summary>
     long unwritten;
 
     TimeSpan? reportedAt;
@@ -48,11 +43,11 @@ public sealed class NetServer : ILinkListener
         set
         {
             field = value;
-            lines = LinesFor(value);
+            lines.MostForOne = MostForPlace(value);
         }
     } = 10;
 
-    static SourceLimit LinesFor(int players) => new(burst: 60 * players, perSecond: players / 10.0);
+    static (double Burst, double PerSecond) MostForPlace(int players) => (60 * players, players / 10.0);
 
     /// <summary>Once for each connection, whichever side closed it. Its player object is still there.</summary>
     public event Action<Connection>? Disconnected;
@@ -102,16 +97,20 @@ public sealed class NetServer : ILinkListener
     internal NetObject? Find(int id) => objects.GetValueOrDefault(id);
 
     /// <summary>Whether a line that a client from this source caused may still be written.</summary>
-    internal bool LinesOf(string source)
-    {
-        if (!lines.Takes(source, Peer.Time)) return false;
-        if (allLines.Takes("", Peer.Time)) return true;
-        unwritten++;
-        return false;
-    }
+    internal bool LinesOf(string source) => Counted(lines.Takes(source, Peer.Time));
 
-    /// <summary>Whether the offence of a client from this source may be written.</summary>
-    internal bool OffenceOf(string source) => offences.Takes(source, Peer.Time);
+    /// <summary>
+    /// Whether the line that tells why a client from this source was dropped may be written. It needs no part of the
+    /// source's, which a flood has spent, only room in the whole.
+    /// </summary>
+    internal bool OffenceOf(string source) =>
+        Counted(offences.Takes(source, Peer.Time) && lines.TakesFromWhole(Peer.Time));
+
+    bool Counted(bool written)
+    {
+        if (!written) unwritten++;
+        return written;
+    }
 
     internal void Forget(NetObject gone)
     {
@@ -142,8 +141,8 @@ public sealed class NetServer : ILinkListener
     void ReportUnwritten()
     {
         if (unwritten == 0 || Peer.Time - reportedAt < TimeSpan.FromMinutes(1)) return;
-        Peer.Log.Warning($"{unwritten} lines that clients caused were not written: together they asked for more than "
-            + "the log takes from all of them.");
+        Peer.Log.Warning($"{unwritten} lines that clients caused were not written: they asked for more than the log "
+            + $"takes from their addresses, {lines.Drawing} of which write now.");
         (unwritten, reportedAt) = (0, Peer.Time);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Backwoods.Tests;
 
 public sealed class NetworkTests : IDisposable
@@ -148,6 +150,54 @@ public sealed class NetworkTests : IDisposable
             return done();
         }, TimeSpan.FromMinutes(2)));
     }
+    [Fact]
+    public void Over_udp_the_lines_left_out_are_counted_once_a_minute_and_all_of_them()
+    {
+        List<(TimeSpan At, string Line)> logged = [];
+        using Peer server = new(new Log((_, line) => logged.Add((Peer.Current.Time, line)))),
+            client = new(new Log((_, line) => Assert.Fail(line)));
+        var listening = server.Add(new Network(new UdpTransport())).StartServer(new("127.0.0.1", 0));
+        int heard = 0;
+        listening.On<Greeting>((_, greeting) =>
+        {
+            heard++;
+            server.Log.Info($"hello {greeting.Version}");
+        });
+        var dialling = client.Add(new Network(new UdpTransport())).StartClient(new("127.0.0.1", listening.Port));
+        RunUntil(() => dialling.IsConnected);
+
+        // Twelve lines a second for three minutes, as fast as is no flood, and then two quiet minutes. Every two
+        // seconds time stands still until the real line has carried them all.
+        int sent = 0;
+        while (server.Time < TimeSpan.FromMinutes(3))
+        {
+            dialling.Send(new Greeting("anna", ++sent, true));
+            if (sent % 25 == 0) RunUntil(() => heard == sent, TimeSpan.Zero);
+            for (int step = 0; step < 4; step++) Advance(Peer.Step);
+        }
+        RunUntil(() => heard == sent, TimeSpan.Zero);
+        while (server.Time < TimeSpan.FromMinutes(5)) Advance(Peer.Step);
+
+        var counts = logged.Where(entry => entry.Line.Contains("not written")).ToList();
+        Assert.InRange(counts.Count, 3, 4);
+        var gaps = counts.Zip(counts.Skip(1), (first, next) => next.At - first.At);
+        Assert.All(gaps, gap => Assert.InRange(gap, TimeSpan.FromMinutes(1), TimeSpan.FromMinutes(2)));
+        int leftOut = counts.Sum(entry => int.Parse(entry.Line.Split(' ')[0], CultureInfo.InvariantCulture));
+        Assert.Equal(sent, logged.Count(entry => entry.Line.StartsWith("hello")) + leftOut);
+
+        void Advance(TimeSpan time)
+        {
+            server.Advance(time);
+            client.Advance(time);
+        }
+
+        void RunUntil(Func<bool> done, TimeSpan? each = null) => Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Advance(each ?? Peer.Step);
+            return done();
+        }, TimeSpan.FromMinutes(1)));
+    }
+
     /// <summary>A server's packets leave from a thread of their own, and so does its closing of a link.</summary>
     [Fact]
     public void Udp_delivers_a_servers_packets_in_order_and_then_closes()

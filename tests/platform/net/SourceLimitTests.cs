@@ -59,6 +59,54 @@ public sealed class SourceLimitTests
         Assert.True(limit.Takes(UdpTransport.SourceOf(IPAddress.Parse("192.0.2.7")), Start));
     }
 
+    [Fact]
+    public void Twenty_sources_at_full_speed_share_the_whole_evenly_and_leave_room_for_others()
+    {
+        var alone = new SharedAllowance(burst: 3000, perSecond: 20) { MostForOne = (600, 1) };
+        Assert.Equal(600, Enumerable.Range(0, 700).Count(_ => alone.Takes("alone", Start)));
+
+        // Those of the crowd ask all the time, and the first of them have the whole to themselves for a while.
+        var shared = new SharedAllowance(burst: 3000, perSecond: 20) { MostForOne = (600, 1) };
+        var now = Start;
+        var lastMinutes = new int[20];
+        int others = 0, all = 0;
+        for (int step = 0; step < 50 * 600; step++)
+        {
+            now += TimeSpan.FromMilliseconds(20);
+            for (int i = 0; i < Math.Min(20, step / 10 + 1); i++)
+            {
+                if (!shared.Takes($"10.0.0.{i}", now)) continue;
+                all++;
+                if (step >= 50 * 60) lastMinutes[i]++;
+            }
+            // Every ten seconds someone else comes from a new place and writes twenty lines at once.
+            if (step % 500 == 250 && step > 50 * 30)
+                for (int line = 0; line < 20; line++)
+                    if (shared.Takes($"192.0.2.{step / 500}", now)) (others, all) = (others + 1, all + 1);
+        }
+
+        Assert.Equal(20 * 57, others);
+        Assert.InRange(all, 20 * 600 * 0.9, 3000 + 20 * 600);
+        Assert.InRange(lastMinutes.Max() - lastMinutes.Min(), 0, 0.05 * lastMinutes.Average());
+    }
+
+    [Fact]
+    public void What_a_part_leaves_unused_goes_to_whoever_asks_for_more()
+    {
+        // One place that may stand for any number of players, and another that writes a line a second.
+        var shared = new SharedAllowance(burst: 3000, perSecond: 20) { MostForOne = (1e6, 1e4) };
+        var now = Start;
+        int busy = 0;
+        for (int step = 0; step < 50 * 600; step++)
+        {
+            now += TimeSpan.FromMilliseconds(20);
+            if (shared.Takes("busy", now) && step >= 50 * 300) busy++;
+            if (step % 50 == 0) Assert.True(shared.Takes("quiet", now));
+        }
+
+        Assert.InRange(busy, 300 * (20 - 1) * 0.95, 300 * 20);
+    }
+
     [Theory]
     [InlineData("192.0.2.7", "192.0.2.7")]
     [InlineData("::ffff:192.0.2.7", "192.0.2.7")]

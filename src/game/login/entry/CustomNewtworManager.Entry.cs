@@ -136,6 +136,7 @@ public sealed partial class CustomNewtworManager
         }
         var player = Server!.Spawn(Online_Player.Template, scene, position, arrival.Conn, ownerOnly: true)
             .Get<Online_Player>();
+        arrival.Conn.Name = arrival.Login;
         player.Net.TakesCommands = false;
         player.ToOwner.Start_scens();
         return player;

@@ -36,6 +36,11 @@ public sealed partial class CustomNewtworManager
 
     LoginGate Gate => field ??= new LoginGate(Settings.PlayersPerAddress, () => Peer.Time);
 
+    /// <summary>The errors of an outage, which every request repeats; none until the first.</summary>
+    OutageTally? outages;
+
+    OutageTally Outages => outages ??= new OutageTally(Log);
+
     /// <summary>Whether a request from the login screen may go on; see <see cref="LoginGate"/>.</summary>
     bool Admits(Connection conn, LoginGate.Request request) => Gate.Admits(conn, request, Log);
 
@@ -54,7 +59,10 @@ public sealed partial class CustomNewtworManager
         var reply = await Exchange(conn, request);
         if (reply.Succeeded) return reply.Text;
         if (reply == BackendTurns.Unsent) return null;
-        Log.Write(SeverityOf(conn, reply, failure), failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error));
+        string line = failure.Prefix + (failure.QuotesReply ? reply.Text : reply.Error);
+        var severity = SeverityOf(conn, reply, failure);
+        if (severity == Severity.Error) Outages.Error(reply.Error ?? line, line, Peer.Time);
+        else Log.Write(severity, line);
         if (reply.InDoubt && failure.Move is { } unsure) unsure.InDoubt = true;
         return null;
     }

@@ -81,6 +81,7 @@ public sealed partial class CustomNewtworManager : NetManager
             }
             finally
             {
+                outages?.WriteAll();
                 HasQuit = true;
             }
         });
@@ -114,7 +115,11 @@ public sealed partial class CustomNewtworManager : NetManager
         client.On<Register_info>(Register_information_1);
     }
 
-    protected override void OnStep(float seconds) => Clock.Advance(seconds);
+    protected override void OnStep(float seconds)
+    {
+        Clock.Advance(seconds);
+        outages?.Tick(Peer.Time);
+    }
 
     protected override void OnFrame(float seconds)
     {
