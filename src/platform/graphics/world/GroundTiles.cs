@@ -36,17 +36,17 @@ sealed class GroundTiles(Renderer renderer, TimeSpan patience, Painter painter)
     {
         float scale = view.PaintScale;
         if (!wholeAt.TryGetValue(ground, out var earlier)) wholeAt[ground] = earlier = [];
-        bool standsIn = false;
-        if (Gather(Covering(view, ground, scale), TimeSpan.Zero))
+        bool whole = Gather(Covering(view, ground, scale), TimeSpan.Zero), standsIn = false;
+        if (whole) Whole(scale);
+        // Zoomed out past the tiles, a coarser set that was whole is as right as many tiles shrunk, and far cheaper.
+        var other = MayStandIn && view.Stretch < 1 ? StandIn(view, ground, earlier, coarser: true) : null;
+        if (MayStandIn && !whole) other ??= StandIn(view, ground, earlier, coarser: false);
+        if (other is { } standIn)
         {
-            Whole(scale);
-        }
-        else if (MayStandIn && StandIn(view, ground, earlier) is { } other)
-        {
-            DrawReady(other);
+            DrawReady(standIn);
             standsIn = true;
         }
-        else if (Gather(Covering(view, ground, scale), patience))
+        else if (whole || Gather(Covering(view, ground, scale), patience))
         {
             Whole(scale);
         }
@@ -58,10 +58,10 @@ sealed class GroundTiles(Renderer renderer, TimeSpan patience, Painter painter)
         if (!standsIn) DrawReady(scale);
         foreach (var tile in Covering(view, ground, scale, margin: 1)) Want(tile, urgent: false);
 
-        void Whole(float whole)
+        void Whole(float complete)
         {
-            earlier.Remove(whole);
-            earlier.Insert(0, whole);
+            earlier.Remove(complete);
+            earlier.Insert(0, complete);
             if (earlier.Count > StandIns) earlier.RemoveAt(StandIns);
         }
 
@@ -81,10 +81,13 @@ sealed class GroundTiles(Renderer renderer, TimeSpan patience, Painter painter)
     /// Until the new tiles are all there, a set that was whole stands in, stretched, so that no frame waits: the
     /// latest, or after a zoom out one from before that still covers the wider view.
     /// </summary>
-    float? StandIn(View view, Ground ground, List<float> earlier)
+    float? StandIn(View view, Ground ground, List<float> earlier, bool coarser)
     {
         foreach (float scale in earlier)
-            if (scale != view.PaintScale && Has(Covering(view, ground, scale))) return scale;
+        {
+            if (scale == view.PaintScale || coarser && scale > view.PaintScale) continue;
+            if (Has(Covering(view, ground, scale))) return scale;
+        }
         return null;
     }
 
