@@ -13,9 +13,17 @@ public sealed unsafe class Offscreen : Surface
     public Offscreen(Typeface typeface, int width = 1280, int height = 720, bool likeCard = false)
         : this(typeface, SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888), likeCard) { }
 
-    Offscreen(Typeface typeface, SDL_Surface* surface, bool likeCard) : base(
-        likeCard ? new CardRenderer(SDL_CreateSoftwareRenderer(surface)) : new SoftwareRenderer(surface),
-        typeface, patience: TimeSpan.MaxValue) => this.surface = surface;
+    /// <summary>One that draws as a window does, with what is at hand while the painter paints the rest.</summary>
+    internal Offscreen(Typeface typeface, TimeSpan patience, Painter painter, int width = 1280, int height = 720)
+        : this(typeface, SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888), false, patience,
+            painter)
+    { }
+
+    Offscreen(
+        Typeface typeface, SDL_Surface* surface, bool likeCard, TimeSpan? patience = null, Painter? painter = null)
+        : base(
+            likeCard ? new CardRenderer(SDL_CreateSoftwareRenderer(surface)) : new SoftwareRenderer(surface),
+            typeface, patience ?? TimeSpan.MaxValue, painter) => this.surface = surface;
 
     /// <summary>A pixel of the last frame.</summary>
     public Color this[int x, int y]

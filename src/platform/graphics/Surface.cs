@@ -8,13 +8,18 @@ public abstract class Surface : IDisposable
     readonly Canvas canvas;
     readonly View view;
 
-    /// <param name="patience">How long a frame may spend on new sizes of sprites, and as long on new ground.</param>
-    private protected Surface(Renderer renderer, Typeface typeface, TimeSpan patience)
+    /// <param name="patience">
+    /// How long a frame may wait for new ground that nothing can stand in for. Without an end, nothing stands in for
+    /// new sizes of sprites or ground either: every frame is exact, as pictures to compare need.
+    /// </param>
+    /// <param name="painter">Where new sizes are painted; the shared one if none.</param>
+    private protected Surface(Renderer renderer, Typeface typeface, TimeSpan patience, Painter? painter = null)
     {
         this.renderer = renderer;
-        sprites = new SpritePainter(renderer, patience);
+        painter ??= Painter.Shared;
+        sprites = new SpritePainter(renderer, patience, painter);
         canvas = new Canvas(renderer, typeface, sprites);
-        view = new View(renderer, canvas, sprites, new GroundTiles(renderer, patience));
+        view = new View(renderer, canvas, sprites, new GroundTiles(renderer, patience, painter));
     }
 
     /// <summary>In pixels.</summary>

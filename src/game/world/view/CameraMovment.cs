@@ -21,7 +21,7 @@ public sealed class CameraMovment(Entity player) : Component
     Entity pin = null!;
 
     /// <summary>Shows the map over the world.</summary>
-    public Camera cam { get; } = new(SortingLayers.OfMap) { Order = 2 };
+    public Camera cam { get; } = new(SortingLayers.OfMap) { Order = 2, PaintsAhead = true };
 
     /// <summary>The switch of the timed follow, a single glide to the player. Off: the whole map is in view.</summary>
     public int activ_time_map { get; set; }

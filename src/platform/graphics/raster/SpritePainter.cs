@@ -1,22 +1,34 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Backwoods.Platform.Graphics;
 
 /// <summary>Draws sprites around their pivots.</summary>
 /// <param name="patience">
-/// How long a frame may spend on painting new sizes. After that an older size is stretched to stand in.
+/// With an end to it, a frame shows an older size of a sprite, stretched, while the new one is painted on another
+/// thread, since a zoom wants every sprite in view anew; only a sprite with no size to stand in is painted in the
+/// frame. With no end to it, every frame is exact.
 /// </param>
-sealed class SpritePainter(Renderer renderer, TimeSpan patience)
+sealed class SpritePainter(Renderer renderer, TimeSpan patience, Painter painter)
 {
     /// <summary>A sprite of more pixels across is painted smaller and stretched.</summary>
     const float Largest = 2048;
 
     readonly TextureCache<Recipe> textures = new(renderer, megabytes: 128);
     readonly Dictionary<Recipe, Recipe> standIns = [];
-    TimeSpan spent;
+    readonly Dictionary<Recipe, (Painter.Order Work, long WantedIn)> coming = [];
 
-    public void BeginFrame() => spent = TimeSpan.Zero;
+    bool MayStandIn => patience != TimeSpan.MaxValue;
+
+    /// <summary>Calls off the sizes that the last frame no longer wanted.</summary>
+    public void BeginFrame()
+    {
+        foreach (var (recipe, (work, wantedIn)) in coming)
+        {
+            if (wantedIn >= renderer.Frame - 1) continue;
+            coming.Remove(recipe);
+            work.CallOff();
+        }
+    }
 
     /// <param name="scale">Pixels to a unit of the file, negative to mirror. Each value costs a texture.</param>
     /// <param name="stretch">A further, positive scale that may change from frame to frame.</param>
@@ -34,16 +46,19 @@ sealed class SpritePainter(Renderer renderer, TimeSpan patience)
     Texture PaintOrStandIn(ref Recipe recipe)
     {
         var anySize = recipe with { Scale = Vector2.CopySign(Vector2.One, recipe.Scale) };
-        if (spent > patience && standIns.TryGetValue(anySize, out var other) && textures.Find(other) is { } standIn)
+        bool isComing = coming.TryGetValue(recipe, out var order);
+        if (isComing && order.Work.IsDone)
         {
+            coming.Remove(recipe);
+            return textures.Add(standIns[anySize] = recipe, order.Work.Take());
+        }
+        if (MayStandIn && standIns.TryGetValue(anySize, out var other) && textures.Find(other) is { } standIn)
+        {
+            coming[recipe] = (isComing ? order.Work : painter.Paint(recipe, ahead: false), renderer.Frame);
             recipe = other;
             return standIn;
         }
-
-        long start = Stopwatch.GetTimestamp();
-        var texture = textures[standIns[anySize] = recipe];
-        spent += Stopwatch.GetElapsedTime(start);
-        return texture;
+        return textures[standIns[anySize] = recipe];
     }
 
     readonly record struct Recipe(Sprite Sprite, Vector2 Scale, bool Blank) : IRecipe

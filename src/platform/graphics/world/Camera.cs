@@ -12,6 +12,12 @@ public sealed class Camera(IReadOnlyList<SortingLayer> layers) : Staged
     /// <summary>A camera of a higher order is drawn over one of a lower.</summary>
     public int Order { get; init; }
 
+    /// <summary>
+    /// Its ground is painted while it is off, so that it shows whole from its first frame on. It must then keep the
+    /// size at which it will show.
+    /// </summary>
+    public bool PaintsAhead { get; init; }
+
     /// <summary>Shows wherever nothing is drawn.</summary>
     public Color Background { get; set; } = Color.Black;
 
@@ -31,6 +37,13 @@ public sealed class Camera(IReadOnlyList<SortingLayer> layers) : Staged
 
     // It goes by the position and not by where the camera is drawn, so that a drag can move it and ask again.
     public Vector2 ScreenToWorld(Vector2 pixel) => Entity.Position + (pixel - ScreenArea.Center) / Axes;
+
+    protected override void OnCreate()
+    {
+        if (PaintsAhead) Peer.Find<Stage>()?.PaintedAhead.Add(this);
+    }
+
+    protected internal override void OnDestroy() => Peer.Find<Stage>()?.PaintedAhead.Remove(this);
 
     private protected override void Enter(Stage stage) =>
         stage.Cameras.Insert(stage.Cameras.FindLastIndex(other => other.Order <= Order) + 1, this);

@@ -87,4 +87,6 @@ public sealed class GroundVisual(Ground ground, SortingLayer layer) : Visual(lay
     internal override bool Touches(Rect area) => Area?.Overlaps(area) ?? true;
 
     internal override void Draw(View view) => view.Tiles.Draw(ground, view, Color);
+
+    internal override void PaintAhead(View view) => view.Tiles.Ahead(ground, view);
 }

@@ -24,6 +24,7 @@ public sealed class Stage : Subsystem
     internal HashSet<PointLight> Lights { get; } = [];
     internal List<GlobalLight> GlobalLights { get; } = [];
     internal List<Camera> Cameras { get; } = [];
+    internal HashSet<Camera> PaintedAhead { get; } = [];
 
     internal long NextSerial() => ++serial;
 

@@ -65,18 +65,15 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
         int covering = stage.Cameras.FindLastIndex(static camera => camera.CoversScreen);
         if (covering < 0) renderer.Clear(Color.Black);
         for (int i = Math.Max(covering, 0); i < stage.Cameras.Count; i++) Draw(stage, stage.Cameras[i]);
+        foreach (var camera in stage.PaintedAhead)
+            if (!stage.Cameras.Contains(camera)) PaintAhead(stage, camera);
         renderer.Clip(null);
         Tiles.EndFrame();
     }
 
     void Draw(Stage stage, Camera camera)
     {
-        ScreenArea = camera.ScreenArea;
-        if (ScreenArea is not { Width: > 0, Height: > 0 }) return;
-        Scale = camera.PixelsPerUnit;
-        PaintScale = camera.Zoom.Follow(Scale, stage.Peer.Time);
-        origin = ScreenArea.Center - camera.Entity.DrawPosition * Axes;
-
+        if (!Aim(stage, camera)) return;
         // The margin covers the step by which a visual's position runs ahead of where it is drawn.
         Collect(stage, camera, Rect.Around(camera.Entity.DrawPosition, ScreenArea.Size / Scale).Grow(1));
         renderer.Clip(ScreenArea);
@@ -89,6 +86,25 @@ sealed class View(Renderer renderer, Canvas canvas, SpritePainter sprites, Groun
         if (next > 0) lightMap.Draw(stage, this);
         for (; next < seen.Count; next++) seen[next].Visual.Draw(this);
         seen.Clear();
+    }
+
+    void PaintAhead(Stage stage, Camera camera)
+    {
+        if (!Aim(stage, camera)) return;
+        Collect(stage, camera, Rect.Around(camera.Entity.DrawPosition, ScreenArea.Size / Scale));
+        foreach (var entry in seen) entry.Visual.PaintAhead(this);
+        seen.Clear();
+    }
+
+    /// <returns>Whether the camera shows anything.</returns>
+    bool Aim(Stage stage, Camera camera)
+    {
+        ScreenArea = camera.ScreenArea;
+        if (ScreenArea is not { Width: > 0, Height: > 0 }) return false;
+        Scale = camera.PixelsPerUnit;
+        PaintScale = camera.Zoom.Follow(Scale, stage.Peer.Time);
+        origin = ScreenArea.Center - camera.Entity.DrawPosition * Axes;
+        return true;
     }
 
     void Collect(Stage stage, Camera camera, Rect area)

@@ -22,6 +22,9 @@ public abstract class Visual(SortingLayer layer) : Staged
 
     internal abstract void Draw(View view);
 
+    /// <summary>Prepares what a camera that is off would draw of it, in the time that frames leave.</summary>
+    internal virtual void PaintAhead(View view) { }
+
     protected sealed override void OnCreate() => Serial = Peer.Find<Stage>()?.NextSerial() ?? 0;
 
     private protected override void Enter(Stage stage) => stage.Visuals.Add(this);
