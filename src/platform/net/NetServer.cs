@@ -39,7 +39,11 @@ public sealed class NetServer : ILinkListener
     /// <summary>The sender of the record that is being handled, until that record reaches another client.</summary>
     Connection? servedAlone;
 
-    internal NetServer(Network network, ISocket socket) => (this.network, this.socket) = (network, socket);
+    internal NetServer(Network network, ISocket socket)
+    {
+        (this.network, this.socket) = (network, socket);
+        socket.LinksPerSource = LinksFor(PlayersPerSource);
+    }
 
     /// <summary>How many players one source may stand for, as behind one router: its lines are shared by them.</summary>
     public int PlayersPerSource
@@ -49,8 +53,20 @@ public sealed class NetServer : ILinkListener
         {
             field = value;
             lines = LinesFor(value);
+            socket.LinksPerSource = LinksFor(value);
         }
     } = 10;
+
+    /// <summary>
+    /// The links that one source may hold: one for each of its players, and a few for those who have just dropped
+    /// and dial again from another port while their old links still linger.
+    /// </summary>
+    static int LinksFor(int players) => players + Math.Max(2, players / 4);
+
+    /// <summary>Requests to connect refused since the last report, as their sources held all the links they may.</summary>
+    long refusedLinks;
+
+    TimeSpan? refusalsReportedAt;
 
     static SourceLimit LinesFor(int players) => new(burst: 60 * players, perSecond: players / 10.0);
 
@@ -132,6 +148,7 @@ public sealed class NetServer : ILinkListener
     internal void Receive()
     {
         ReportUnwritten();
+        ReportRefusedLinks();
         pollingLocal = true;
         localSocket?.Poll(this);
         pollingLocal = false;
@@ -145,6 +162,16 @@ public sealed class NetServer : ILinkListener
         Peer.Log.Warning($"{unwritten} lines that clients caused were not written: together they asked for more than "
             + "the log takes from all of them.");
         (unwritten, reportedAt) = (0, Peer.Time);
+    }
+
+    /// <summary>Tells the owner, once a minute at most, how many links were refused to sources that held all theirs.</summary>
+    void ReportRefusedLinks()
+    {
+        refusedLinks += socket.TakeRefused();
+        if (refusedLinks == 0 || Peer.Time - refusalsReportedAt < TimeSpan.FromMinutes(1)) return;
+        Peer.Log.Warning($"{refusedLinks} requests to connect were refused: their addresses held already as many "
+            + "links as their players need.");
+        (refusedLinks, refusalsReportedAt) = (0, Peer.Time);
     }
 
     internal void Broadcast()
