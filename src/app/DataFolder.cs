@@ -57,7 +57,7 @@ sealed class DataFolder
     public const string ServerKeyFile = "server-key.pem";
 
     /// <summary>The file of the keys of the servers that the client has met, one line a server.</summary>
-    public const string KnownServersFile = "known-servers.txt";
+    public const string KnownServersFile = Game.Menu.KnownServersFile;
 
     /// <summary>The server's key pair, made at its first start, which it proves to every client.</summary>
     public ServerIdentity ServerIdentity()

@@ -66,9 +66,11 @@ public sealed partial class TestWorld : IDisposable
     /// <summary>Starts a client, which shows the start menu.</summary>
     /// <param name="device">The machine that it runs on, if not a new one.</param>
     /// <param name="from">Where its line comes from, if it shares a router with others.</param>
-    public TestClient Launch(DeviceServices? device = null, MemorySound? sound = null, string? from = null)
+    /// <param name="known">The keys of the servers that it has met, if not none.</param>
+    public TestClient Launch(
+        DeviceServices? device = null, MemorySound? sound = null, string? from = null, KnownServers? known = null)
     {
-        var line = new MemoryTransport(network, seed: ++machines, from);
+        var line = new MemoryTransport(network, seed: ++machines, from) { Known = known ?? KnownServers.InMemory() };
         List<string> lines = [];
         var peer = peers.Client(
             NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), sound,
@@ -109,6 +111,15 @@ public sealed partial class TestWorld : IDisposable
 
     static byte[] Sealed(byte[] packet, Channel channel) =>
         [(byte)channel, .. packet, .. RandomNumberGenerator.GetBytes(LinkSeal.Overhead)];
+
+    /// <summary>The server's address, as a client names it when it remembers the server's key.</summary>
+    public string ServerAddress => $"{address.Host}:{address.Port}";
+
+    /// <summary>The server's lasting public key.</summary>
+    public byte[] ServerKey => serverLine.Identity.Public;
+
+    /// <summary>What the server keeps for the ends of its links: opening, open and lingering.</summary>
+    internal int ServerEnds => network.Listeners[address.Port].Ends;
 
     /// <summary>What the server sent to addresses that had not proven themselves.</summary>
     public IReadOnlyList<(string Address, int Port, int Size, int Asked)> Answers => network.Answers;

@@ -32,12 +32,21 @@ public sealed class KnownServers
         string text = Convert.ToBase64String(key);
         lock (gate)
         {
-            known ??= Read();
+            // The file is read at every meeting, as the player may have edited it while the game ran.
+            if (file is not null || known is null) known = Read();
             if (known.TryGetValue(address, out var kept)) return kept == text ? Meeting.Known : Meeting.Changed;
             known[address] = text;
-            if (file is not null) File.AppendAllText(file, $"{address} {text}\n");
+            Remember($"{address} {text}\n");
             return Meeting.First;
         }
+    }
+
+    /// <summary>A key that cannot be written down is remembered while the game runs, and met afresh after.</summary>
+    void Remember(string line)
+    {
+        if (file is null) return;
+        try { File.AppendAllText(file, line); }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Lines that cannot be read are passed over: the player may have edited the file by hand.</summary>
