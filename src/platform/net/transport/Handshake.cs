@@ -179,18 +179,21 @@ sealed class SealedServer<TEnd>(ServerIdentity identity, Func<long> milliseconds
     bool Remove(TEnd far, End end)
     {
         if (!ends.TryRemove(new(far, end))) return false;
+        Release(end.Source);
+        return true;
+    }
+
+    void Release(string source)
+    {
         lock (bySource)
         {
-            if (--bySource[end.Source] == 0) bySource.Remove(end.Source);
+            if (--bySource[source] == 0) bySource.Remove(source);
         }
-        return true;
     }
 
     /// <summary>The costly part, for a proven address alone: a fresh key pair, the secret and a signature.</summary>
     End? Agree(TEnd far, End? old, ReadOnlySpan<byte> clientKey)
     {
-        using var clientPublic = Handshake.Import(clientKey);
-        if (clientPublic is null) return null;
         string source = sourceOf(far);
         // A new end from a source that holds all it may is refused before it costs anything; an end that takes the
         // place of one from the same address and port, as a client that comes back after a drop, is let in.
@@ -207,6 +210,12 @@ sealed class SealedServer<TEnd>(ServerIdentity identity, Func<long> milliseconds
                 bySource[source] = held + 1;
             }
         }
+        using var clientPublic = Handshake.Import(clientKey);
+        if (clientPublic is null)
+        {
+            if (old is null) Release(source);
+            return null;
+        }
         using var pair = Handshake.FreshPair();
         byte[] serverKey = Handshake.PublicOf(pair);
         var (clientToServer, serverToClient) = Handshake.Keys(pair, clientPublic, clientKey, serverKey);
@@ -217,7 +226,7 @@ sealed class SealedServer<TEnd>(ServerIdentity identity, Func<long> milliseconds
         if (old is null ? !ends.TryAdd(far, end) : !ends.TryUpdate(far, end, old))
         {
             // Another thread was first with the same far end; its handshake stands.
-            if (old is null) lock (bySource) bySource[source]--;
+            if (old is null) Release(source);
             return null;
         }
         return end;
