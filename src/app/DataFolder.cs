@@ -69,7 +69,7 @@ sealed class DataFolder
             PrivateFiles.KeepToOwner(file);
             return identity;
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new StartException($"The server's key \"{file}\" cannot be used: {fault.Message}");
         }
