@@ -55,6 +55,17 @@ public sealed class SealLayerTests
     }
 
     [Fact]
+    public void A_request_of_a_client_from_before_the_seal_opens_nothing_even_with_the_token()
+    {
+        var (server, _, answers) = Layers();
+        // Its library's request, the game's name and the 16-byte key that it drew, and then the token or zeros.
+        byte[] old = [AddressProof.RequestKind, 0, 0, 9, 0, .. "backwoods"u8, .. new byte[16]];
+        Assert.Equal(0, In(server, anna, [.. old, .. new byte[AddressProof.TokenSize]]));
+        Assert.Equal(0, In(server, anna, [.. old, .. answers.Single()[1..]]));
+        Assert.Single(answers);
+    }
+
+    [Fact]
     public void Nothing_that_the_library_sends_on_a_link_goes_in_the_clear()
     {
         var (server, client, _) = Open();
