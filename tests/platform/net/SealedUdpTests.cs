@@ -40,6 +40,26 @@ public sealed class SealedUdpTests
     }
 
     [Fact]
+    public void A_client_that_remembers_another_key_for_the_address_opens_no_link_and_says_why()
+    {
+        using var server = new UdpTransport().Listen(new NetAddress("127.0.0.1", 0));
+        var address = new NetAddress("127.0.0.1", server.Port);
+        var known = KnownServers.InMemory();
+        known.Meet(address.ToString(), ServerIdentity.Fresh().Public);
+        using var client = new UdpTransport(known: known).Connect(address);
+        var (near, far) = (new Ends(), new Ends());
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            server.Poll(near);
+            client.Poll(far);
+            return far.Closed;
+        }, TimeSpan.FromMinutes(1)));
+        Assert.True(client.ServerKeyChanged);
+        Assert.Null(far.Link);
+    }
+
+    [Fact]
     public void Links_refused_to_an_address_that_holds_all_it_may_are_counted_in_one_line_a_minute()
     {
         List<TimeSpan> refusals = [];
