@@ -41,8 +41,8 @@ public sealed class SealedLinkTests : IDisposable
     {
         { "sent again", recorded => recorded.Datagram },
         { "one bit changed", recorded => [(byte)(recorded.Datagram[0] ^ 1), .. recorded.Datagram[1..]] },
-        { "its number changed", recorded => Spliced(recorded.Datagram, recorded.Datagram.Length - 24, 0x40) },
-        { "its tag changed", recorded => Spliced(recorded.Datagram, recorded.Datagram.Length - 1, 0x80) },
+        { "its number changed", recorded => Spliced(recorded.Datagram, recorded.Datagram.Length - 8, 0x40) },
+        { "its tag changed", recorded => Spliced(recorded.Datagram, recorded.Datagram.Length - 9, 0x80) },
         { "cut short", recorded => recorded.Datagram[..^1] },
         { "as a close, the seal of its own", recorded => [2, .. recorded.Datagram[^24..]] },
     };

@@ -1,13 +1,17 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using NSec.Cryptography;
 
 namespace Backwoods.Platform.Net;
 
 /// <summary>
 /// Seals every datagram of one link, both ways, with keys that only its two ends hold: each is encrypted and
 /// authenticated, so nobody on the way reads it, and one that is changed, made up or sent again is dropped before
-/// anything reads it. A datagram ends with its number in its direction, which is the nonce, and the tag.
+/// anything reads it. A datagram ends with the tag and then its number in its direction, which is the nonce.
 /// </summary>
+/// <remarks>
+/// The cipher is libsodium's, through its binding: the platform's own goes through a general interface whose every
+/// call costs as much again as the sealing of a small datagram, and a server seals and opens tens of thousands a second.
+/// </remarks>
 /// <remarks>The transport library calls it from several threads at once: sending and opening each have a lock.</remarks>
 sealed class LinkSeal : IDisposable
 {
@@ -39,9 +43,8 @@ sealed class LinkSeal : IDisposable
     /// <returns>The sealed datagram's length.</returns>
     public int Seal(Span<byte> buffer, int length)
     {
-        var plain = buffer[..length];
-        var counter = buffer.Slice(length, CounterSize);
-        var tag = buffer.Slice(length + CounterSize, TagSize);
+        var sealedPart = buffer[..(length + TagSize)];
+        var counter = buffer.Slice(length + TagSize, CounterSize);
         Span<byte> nonce = stackalloc byte[12];
         lock (sendGate)
         {
@@ -49,7 +52,7 @@ sealed class LinkSeal : IDisposable
             ulong number = sent++;
             BinaryPrimitives.WriteUInt64LittleEndian(counter, number);
             BinaryPrimitives.WriteUInt64LittleEndian(nonce[4..], number);
-            sending.Encrypt(nonce, plain, tag);
+            sending.Encrypt(nonce, buffer[..length], sealedPart);
         }
         return length + Overhead;
     }
@@ -60,15 +63,14 @@ sealed class LinkSeal : IDisposable
     {
         if (datagram.Length < Overhead) return -1;
         int length = datagram.Length - Overhead;
-        ulong number = BinaryPrimitives.ReadUInt64LittleEndian(datagram.Slice(length, CounterSize));
+        ulong number = BinaryPrimitives.ReadUInt64LittleEndian(datagram[^CounterSize..]);
         Span<byte> nonce = stackalloc byte[12];
         BinaryPrimitives.WriteUInt64LittleEndian(nonce[4..], number);
         lock (openGate)
         {
             // The window is asked before the costlier check, and marked only once the datagram is proven whole.
             if (!Fresh(number)) return -1;
-            if (!opening.Decrypt(nonce, datagram[..length], datagram.Slice(length + CounterSize, TagSize)))
-                return -1;
+            if (!opening.Decrypt(nonce, datagram[..(length + TagSize)], datagram[..length])) return -1;
             Mark(number);
         }
         return length;
@@ -98,37 +100,20 @@ sealed class LinkSeal : IDisposable
     }
 
     /// <summary>AES-GCM where the processor does AES, else ChaCha20-Poly1305, both with 32-byte keys.</summary>
-    sealed class Cipher(ReadOnlySpan<byte> key) : IDisposable
+    sealed class Cipher(ReadOnlySpan<byte> secret) : IDisposable
     {
-        readonly AesGcm? aes = AesGcm.IsSupported ? new AesGcm(key, TagSize) : null;
-        readonly ChaCha20Poly1305? chacha = AesGcm.IsSupported ? null
-            : ChaCha20Poly1305.IsSupported ? new ChaCha20Poly1305(key)
-            : throw new PlatformNotSupportedException("This system offers neither AES-GCM nor ChaCha20-Poly1305.");
+        static readonly AeadAlgorithm algorithm =
+            Aes256Gcm.IsSupported ? AeadAlgorithm.Aes256Gcm : AeadAlgorithm.ChaCha20Poly1305;
 
-        public void Encrypt(ReadOnlySpan<byte> nonce, Span<byte> text, Span<byte> tag)
-        {
-            if (aes is not null) aes.Encrypt(nonce, text, text, tag);
-            else chacha!.Encrypt(nonce, text, text, tag);
-        }
+        readonly Key key = Key.Import(algorithm, secret, KeyBlobFormat.RawSymmetricKey);
 
-        public bool Decrypt(ReadOnlySpan<byte> nonce, Span<byte> text, ReadOnlySpan<byte> tag)
-        {
-            try
-            {
-                if (aes is not null) aes.Decrypt(nonce, text, tag, text);
-                else chacha!.Decrypt(nonce, text, tag, text);
-                return true;
-            }
-            catch (AuthenticationTagMismatchException)
-            {
-                return false;
-            }
-        }
+        /// <summary>Encrypts in place: the sealed part is the text, and the tag after it.</summary>
+        public void Encrypt(ReadOnlySpan<byte> nonce, ReadOnlySpan<byte> text, Span<byte> sealedPart) =>
+            algorithm.Encrypt(key, nonce, [], text, sealedPart);
 
-        public void Dispose()
-        {
-            aes?.Dispose();
-            chacha?.Dispose();
-        }
+        public bool Decrypt(ReadOnlySpan<byte> nonce, ReadOnlySpan<byte> sealedPart, Span<byte> text) =>
+            algorithm.Decrypt(key, nonce, [], sealedPart, text);
+
+        public void Dispose() => key.Dispose();
     }
 }
