@@ -11,9 +11,10 @@ namespace Backwoods.Platform.Net;
 /// <remarks>
 /// The cipher is libsodium's, through its binding: the platform's own goes through a general interface whose every
 /// call costs as much again as the sealing of a small datagram, and a server seals and opens tens of thousands a second.
+/// The transport library calls it from several threads at once: sending and opening each have a lock. As a thread may
+/// still hold a seal when its link is forgotten, its keys are freed by the collector, not by whoever forgets it.
 /// </remarks>
-/// <remarks>The transport library calls it from several threads at once: sending and opening each have a lock.</remarks>
-sealed class LinkSeal : IDisposable
+sealed class LinkSeal
 {
     const int CounterSize = 8;
     const int TagSize = 16;
@@ -93,14 +94,8 @@ sealed class LinkSeal : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        sending.Dispose();
-        opening.Dispose();
-    }
-
     /// <summary>AES-GCM where the processor does AES, else ChaCha20-Poly1305, both with 32-byte keys.</summary>
-    sealed class Cipher(ReadOnlySpan<byte> secret) : IDisposable
+    sealed class Cipher(ReadOnlySpan<byte> secret)
     {
         static readonly AeadAlgorithm algorithm =
             Aes256Gcm.IsSupported ? AeadAlgorithm.Aes256Gcm : AeadAlgorithm.ChaCha20Poly1305;
@@ -113,7 +108,5 @@ sealed class LinkSeal : IDisposable
 
         public bool Decrypt(ReadOnlySpan<byte> nonce, ReadOnlySpan<byte> sealedPart, Span<byte> text) =>
             algorithm.Decrypt(key, nonce, [], sealedPart, text);
-
-        public void Dispose() => key.Dispose();
     }
 }
