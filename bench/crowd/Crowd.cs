@@ -79,7 +79,7 @@ sealed class Crowd
             case [PlayBack, var port]:
                 var bare = LiveServer.AnyPort with { Port = int.Parse(port) };
                 playbacks = Array.ConvertAll(bands, band => band.Bots
-                    .Select(bot => new Playback(bot.Tape, new ThreadlessTransport().Connect(bare), linkCount: 1))
+                    .Select(bot => new Playback(bot.Tape, new ThreadlessTransport(bare: true).Connect(bare), linkCount: 1))
                     .ToArray());
                 break;
         }

@@ -21,6 +21,16 @@ sealed class Sieve(ITransport transport, bool lookout, Action<string, bool> call
 
     int ISocket.Port => socket.Port;
 
+    int ISocket.LinksPerSource
+    {
+        get => socket.LinksPerSource;
+        set => socket.LinksPerSource = value;
+    }
+
+    bool ISocket.ServerKeyChanged => socket.ServerKeyChanged;
+
+    long ISocket.TakeRefused() => socket.TakeRefused();
+
     public ISocket Listen(NetAddress address) => throw new NotSupportedException();
 
     public ISocket Connect(NetAddress address)

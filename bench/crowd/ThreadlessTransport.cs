@@ -3,7 +3,8 @@ using System.Net;
 namespace Backwoods.Bench;
 
 /// <summary>The game's UDP client without its two threads, so that one process can hold a thousand.</summary>
-sealed class ThreadlessTransport : ITransport
+/// <param name="bare">The library alone, to a bare server: with no proof and no seal.</param>
+sealed class ThreadlessTransport(bool bare = false) : ITransport
 {
     /// <summary>What IPv4 and UDP add to a datagram.</summary>
     const int HeaderBytes = 28;
@@ -18,12 +19,13 @@ sealed class ThreadlessTransport : ITransport
 
     public ISocket Connect(NetAddress address)
     {
-        socket = new Socket();
-        socket.Dial(Task.FromResult<IPAddress?>(IPAddress.Parse(address.Host)), address.Port);
+        socket = new Socket(bare);
+        socket.Dial(
+            Task.FromResult<IPAddress?>(IPAddress.Parse(address.Host)), address.Port, KnownServers.InMemory(), address);
         return socket;
     }
 
-    sealed class Socket() : UdpTransport.UdpSocket(listening: false)
+    sealed class Socket(bool bare) : UdpTransport.UdpSocket(listening: false, bare)
     {
         public LiteNetLib.NetStatistics Statistics => manager.Statistics;
 

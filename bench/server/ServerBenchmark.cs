@@ -62,7 +62,7 @@ static class ServerBenchmark
 
     static double MeasureBareTransport(Tape recorded, Child crowd, int players, CancellationToken interrupted)
     {
-        var tape = new Tape(new UdpTransport());
+        var tape = new Tape(new UdpTransport { Bare = true });
         using var socket = tape.Listen(LiveServer.AnyPort);
         var playback = new Playback(recorded, socket, players);
         crowd.Ask($"{Crowd.PlayBack} {socket.Port}");

@@ -31,6 +31,16 @@ sealed class Tape(ITransport transport) : ITransport, ISocket, ILinkListener
 
     int ISocket.Port => socket.Port;
 
+    int ISocket.LinksPerSource
+    {
+        get => socket.LinksPerSource;
+        set => socket.LinksPerSource = value;
+    }
+
+    bool ISocket.ServerKeyChanged => socket.ServerKeyChanged;
+
+    long ISocket.TakeRefused() => socket.TakeRefused();
+
     public void Record() => recording = true;
 
     public ISocket Listen(NetAddress address) => Before(transport.Listen(address));

@@ -1,4 +1,5 @@
 using Backwoods.Backend;
+using Backwoods.Platform.Net;
 
 namespace Backwoods.App;
 
@@ -51,6 +52,30 @@ sealed class DataFolder
             throw new StartException($"Is another game running on this data folder? {fault.Message}");
         }
     }
+
+    /// <summary>The file of the server's lasting key pair: whoever holds it can stand in for the server.</summary>
+    public const string ServerKeyFile = "server-key.pem";
+
+    /// <summary>The file of the keys of the servers that the client has met, one line a server.</summary>
+    public const string KnownServersFile = Game.Menu.KnownServersFile;
+
+    /// <summary>The server's key pair, made at its first start, which it proves to every client.</summary>
+    public ServerIdentity ServerIdentity()
+    {
+        string file = Path.Combine(Root, ServerKeyFile);
+        try
+        {
+            var identity = Platform.Net.ServerIdentity.Kept(file);
+            PrivateFiles.KeepToOwner(file);
+            return identity;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new StartException($"The server's key \"{file}\" cannot be used: {fault.Message}");
+        }
+    }
+
+    public KnownServers KnownServers() => Platform.Net.KnownServers.In(Path.Combine(Root, KnownServersFile));
 
     /// <summary>A file for each run, since several roles may share the folder.</summary>
     public string LogFile(string role) =>

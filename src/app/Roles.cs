@@ -21,9 +21,11 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         Window? window = GameWindow.Open(content.Value);
         try
         {
-            return Serve(new NetAddress(Loopback, 0), backend.Url, server =>
+            using var identity = folder.ServerIdentity();
+            return Serve(new NetAddress(Loopback, 0), backend.Url, identity, server =>
             {
-                RunClient(window, new NetAddress(Loopback, server.Port));
+                // The server is this program's own, so its key is known without asking or remembering.
+                RunClient(window, new NetAddress(Loopback, server.Port), KnownServers.Only(identity.Public));
                 // The window goes at once; the saving may take a moment more.
                 window.Dispose();
                 window = null;
@@ -40,14 +42,15 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         var address = Settings.Address("--listen", listen ?? settings.Listen);
         string url = backendUrl is null ? settings.BackendBaseUrl : Settings.Url("--backend", backendUrl);
         using var bundled = url == "" ? StartBackend(AnyLoopbackUrl) : null;
-        return Serve(address, bundled?.Url ?? url, _ => stop.WaitHandle.WaitOne());
+        using var identity = folder.ServerIdentity();
+        return Serve(address, bundled?.Url ?? url, identity, _ => stop.WaitHandle.WaitOne());
     }
 
     public bool Client(string? connect)
     {
         var server = Settings.Address("--connect", connect ?? settings.Connect);
         using var window = GameWindow.Open(content.Value);
-        RunClient(window, server);
+        RunClient(window, server, folder.KnownServers());
         return true;
     }
 
@@ -60,11 +63,11 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
     }
 
     /// <summary>Runs a server while <paramref name="meanwhile"/> does, then stops it in the orderly way.</summary>
-    bool Serve(NetAddress address, string backendUrl, Action<DedicatedServer> meanwhile)
+    bool Serve(NetAddress address, string backendUrl, ServerIdentity identity, Action<DedicatedServer> meanwhile)
     {
         using var backend = new HttpService(backendUrl);
         var log = logbook.For("server");
-        var server = new DedicatedServer(Peers.Server(log, new UdpTransport(), address, backend));
+        var server = new DedicatedServer(Peers.Server(log, new UdpTransport(identity), address, backend));
         log.Milestone($"Сервер слушает {address with { Port = server.Port }}");
         bool savedEveryone;
         try { meanwhile(server); }
@@ -73,14 +76,14 @@ sealed class Roles(DataFolder folder, Settings settings, Logbook logbook, Cancel
         return savedEveryone;
     }
 
-    void RunClient(Window window, NetAddress server)
+    void RunClient(Window window, NetAddress server, KnownServers known)
     {
         var log = logbook.For("client");
         // A broken or missing picture comes to light only now, and ends the game as other content does.
         ContentException? broken = null;
         log.OnBrokenContent = fault => broken ??= fault;
         using var device = DeviceServices.OfThisMachine(folder.Root, log);
-        using var peer = Peers.Client(log, new UdpTransport(), server, device, window, new SdlSound());
+        using var peer = Peers.Client(log, new UdpTransport(known: known), server, device, window, new SdlSound());
         GameWindow.Run(window, peer, () => stop.IsCancellationRequested || broken is not null);
         if (broken is not null) throw broken;
     }

@@ -71,6 +71,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_servers_key_is_made_once_for_its_owner_alone_and_a_broken_one_stops_the_start()
+    {
+        var folder = DataFolder.Open(data);
+        string file = Path.Combine(folder.Root, DataFolder.ServerKeyFile);
+        byte[] first;
+        using (var identity = folder.ServerIdentity()) first = identity.Public;
+        using (var again = folder.ServerIdentity()) Assert.Equal(first, again.Public);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+
+        File.WriteAllText(file, "-----BEGIN PRIVATE KEY-----\nbroken\n-----END PRIVATE KEY-----\n");
+        Assert.Contains(DataFolder.ServerKeyFile, Run("server --listen 127.0.0.1:0").Error);
+    }
+
+    [Fact]
     public void A_second_world_does_not_start_on_a_database_in_use()
     {
         const string Server = "server --listen 127.0.0.1:0";

@@ -66,9 +66,11 @@ public sealed partial class TestWorld : IDisposable
     /// <summary>Starts a client, which shows the start menu.</summary>
     /// <param name="device">The machine that it runs on, if not a new one.</param>
     /// <param name="from">Where its line comes from, if it shares a router with others.</param>
-    public TestClient Launch(DeviceServices? device = null, MemorySound? sound = null, string? from = null)
+    /// <param name="known">The keys of the servers that it has met, if not none.</param>
+    public TestClient Launch(
+        DeviceServices? device = null, MemorySound? sound = null, string? from = null, KnownServers? known = null)
     {
-        var line = new MemoryTransport(network, seed: ++machines, from);
+        var line = new MemoryTransport(network, seed: ++machines, from) { Known = known ?? KnownServers.InMemory() };
         List<string> lines = [];
         var peer = peers.Client(
             NewLog(lines), line, address, device ?? DeviceServices.InMemory(), new Clipboard(), sound,
@@ -79,24 +81,45 @@ public sealed partial class TestWorld : IDisposable
         return client;
     }
 
-    /// <summary>Sends the server a datagram that claims to come from a client's line, as one who forges addresses.</summary>
+    /// <summary>
+    /// Sends the server a datagram that claims to come from a client's line, as one who forges addresses writes it:
+    /// the packet as a sealed one of that channel would hold it, with a number and a tag of his own choosing.
+    /// </summary>
     public void Forge(TestClient from, byte[] packet, Channel channel) =>
-        network.Forge(from.Line.Address, from.Line.Port, address.Port, packet, channel);
+        network.Forge(from.Line.Address, from.Line.Port, address.Port, Sealed(packet, channel));
 
     /// <summary>Sends a client a datagram that claims to come from the server.</summary>
     public void ForgeTo(TestClient to, byte[] packet, Channel channel) =>
-        network.Forge(serverLine.Address, address.Port, to.Line.Port, packet, channel);
+        network.Forge(serverLine.Address, address.Port, to.Line.Port, Sealed(packet, channel));
 
     /// <summary>
     /// Asks the server to connect from any address and port, as one who forges them and never sees an answer: it
     /// offers a key of its own and guesses the token.
     /// </summary>
-    public void ForgeRequest(string from, int port, LinkKey key) =>
-        network.Forge(from, port, address.Port, MemoryNetwork.Request(key, RandomNumberGenerator.GetBytes(16)));
+    public void ForgeRequest(string from, int port) =>
+        network.Forge(from, port, address.Port, MemoryNetwork.Request(RandomNumberGenerator.GetBytes(16)));
 
-    /// <summary>Sends a packet on the link that a forged request asked for, signed with its key.</summary>
-    public void Forge(string from, int port, LinkKey key, byte[] packet) =>
-        network.Forge(from, port, address.Port, packet, Channel.Reliable, key);
+    /// <summary>Sends a packet on the link that a forged request asked for, sealed as well as he can.</summary>
+    public void Forge(string from, int port, byte[] packet) =>
+        network.Forge(from, port, address.Port, Sealed(packet, Channel.Reliable));
+
+    /// <summary>Every datagram on the line from now on, as one who listens on the way records them.</summary>
+    public List<MemoryNetwork.Recorded> Record() => network.Recording = [];
+
+    /// <summary>Sends a recorded datagram again, from where it came to where it went.</summary>
+    public void Replay(MemoryNetwork.Recorded recorded) => network.Replay(recorded);
+
+    static byte[] Sealed(byte[] packet, Channel channel) =>
+        [(byte)channel, .. packet, .. RandomNumberGenerator.GetBytes(LinkSeal.Overhead)];
+
+    /// <summary>The server's address, as a client names it when it remembers the server's key.</summary>
+    public string ServerAddress => $"{address.Host}:{address.Port}";
+
+    /// <summary>The server's lasting public key.</summary>
+    public byte[] ServerKey => serverLine.Identity.Public;
+
+    /// <summary>What the server keeps for the ends of its links: opening, open and lingering.</summary>
+    internal int ServerEnds => network.Listeners[address.Port].Ends;
 
     /// <summary>What the server sent to addresses that had not proven themselves.</summary>
     public IReadOnlyList<(string Address, int Port, int Size, int Asked)> Answers => network.Answers;

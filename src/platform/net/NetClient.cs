@@ -21,6 +21,12 @@ public sealed class NetClient : ILinkListener
 
     public bool IsConnected => link is not null && !hasEnded;
 
+    /// <summary>
+    /// The server at the address showed another key than the one met there first, and so may be someone else: the
+    /// link never opened, and nothing was sent to it.
+    /// </summary>
+    public bool ServerKeyChanged => socket.ServerKeyChanged;
+
     /// <summary>The time to the server and back, in seconds.</summary>
     public float RoundTrip => (float)(link?.RoundTrip.TotalSeconds ?? 0);
 

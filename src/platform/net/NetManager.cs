@@ -1,6 +1,14 @@
 namespace Backwoods.Platform.Net;
 
-public enum ClientStop { Asked, CouldNotConnect, ConnectionLost }
+public enum ClientStop
+{
+    Asked,
+    CouldNotConnect,
+    ConnectionLost,
+
+    /// <summary>The server showed another key than the one that this client met first at its address.</summary>
+    ServerKeyChanged,
+}
 
 /// <summary>
 /// Starts and stops a peer's server and client, and takes the peer between two scenes as it does so: the online
@@ -35,7 +43,7 @@ public abstract class NetManager : Component
             failure = ClientStop.ConnectionLost;
             Peer.Scenes.Replace(OnlineScene);
         };
-        client.Disconnected += () => StopClient(failure);
+        client.Disconnected += () => StopClient(client.ServerKeyChanged ? ClientStop.ServerKeyChanged : failure);
         OnStartClient(client);
     }
 

@@ -34,7 +34,11 @@ public sealed class NetServer : ILinkListener
     /// <summary>The sender of the record that is being handled, until that record reaches another client.</summary>
     Connection? servedAlone;
 
-    internal NetServer(Network network, ISocket socket) => (this.network, this.socket) = (network, socket);
+    internal NetServer(Network network, ISocket socket)
+    {
+        (this.network, this.socket) = (network, socket);
+        socket.LinksPerSource = LinksFor(PlayersPerSource);
+    }
 
     /// <summary>How many players one source may stand for, as behind one router: its lines are shared by them.</summary>
     public int PlayersPerSource
@@ -44,10 +48,22 @@ public sealed class NetServer : ILinkListener
         {
             field = value;
             lines.MostForOne = MostForPlace(value);
+            socket.LinksPerSource = LinksFor(value);
         }
     } = 10;
 
     static (double Burst, double PerSecond) MostForPlace(int players) => (60 * players, players / 10.0);
+
+    /// <summary>
+    /// The links that one source may hold: one for each of its players, and a few for those who have just dropped
+    /// and dial again from another port while their old links still linger.
+    /// </summary>
+    static int LinksFor(int players) => players + Math.Max(2, players / 4);
+
+    /// <summary>Requests to connect refused since the last report, as their sources held all the links they may.</summary>
+    long refusedLinks;
+
+    TimeSpan? refusalsReportedAt;
 
     /// <summary>Once for each connection, whichever side closed it. Its player object is still there.</summary>
     public event Action<Connection>? Disconnected;
@@ -131,6 +147,7 @@ public sealed class NetServer : ILinkListener
     internal void Receive()
     {
         ReportUnwritten();
+        ReportRefusedLinks();
         pollingLocal = true;
         localSocket?.Poll(this);
         pollingLocal = false;
@@ -144,6 +161,16 @@ public sealed class NetServer : ILinkListener
         Peer.Log.Warning($"{unwritten} lines that clients caused were not written: they asked for more than the log "
             + $"takes from their addresses, {lines.Drawing} of which write now.");
         (unwritten, reportedAt) = (0, Peer.Time);
+    }
+
+    /// <summary>Tells the owner, once a minute at most, how many links were refused to sources that held all theirs.</summary>
+    void ReportRefusedLinks()
+    {
+        refusedLinks += socket.TakeRefused();
+        if (refusedLinks == 0 || Peer.Time - refusalsReportedAt < TimeSpan.FromMinutes(1)) return;
+        Peer.Log.Warning($"{refusedLinks} requests to connect were refused: their addresses held already as many "
+            + "links as their players need.");
+        (refusedLinks, refusalsReportedAt) = (0, Peer.Time);
     }
 
     internal void Broadcast()

@@ -7,7 +7,6 @@ namespace Backwoods.Tests;
 public sealed class ForgedAddressTests : IDisposable
 {
     readonly TestWorld world = TestWorld.Start();
-    readonly LinkKey mallory = LinkKey.Fresh();
     readonly int connections, logged;
 
     public ForgedAddressTests()
@@ -67,10 +66,10 @@ public sealed class ForgedAddressTests : IDisposable
     /// </summary>
     void Forge((string Address, int Port)[] places, int checks)
     {
-        foreach (var (address, port) in places) world.ForgeRequest(address, port, mallory);
+        foreach (var (address, port) in places) world.ForgeRequest(address, port);
         world.Step();
         for (int i = 0; i < checks; i++)
-            foreach (var (address, port) in places) world.Forge(address, port, mallory, WrongCheck);
+            foreach (var (address, port) in places) world.Forge(address, port, WrongCheck);
         world.Settle();
 
         Assert.Equal(connections, world.Manager.Server!.Connections.Count);

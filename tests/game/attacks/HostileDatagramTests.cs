@@ -20,14 +20,13 @@ public sealed class HostileDatagramTests
         var honest = client.Add(new Network(new UdpTransport())).StartClient(new("127.0.0.1", target.Port));
         honest.On<Greeting>(greeting => echoed = greeting);
         // A client of its own, with a key of its own: the game's transport, but one that sends whatever it is given.
-        var key = LinkKey.Fresh();
-        var keys = new KeyLayer(listening: false);
-        keys.Admit(target, key);
-        var hostile = new LiteNetLib.NetManager(new EventBasedNetListener(), keys) { DisconnectTimeout = 120_000 };
+        var layer = new SealLayer();
+        layer.Dial(new SealedClient(KnownServers.InMemory(), "server"), target);
+        var hostile = new LiteNetLib.NetManager(new EventBasedNetListener(), layer) { DisconnectTimeout = 120_000 };
         hostile.Start(IPAddress.Loopback, IPAddress.IPv6None, 0);
         try
         {
-            var line = hostile.Connect(target, UdpTransport.UdpSocket.Request(key));
+            var line = hostile.Connect(target, UdpTransport.UdpSocket.Request());
             RunUntil(() => honest.IsConnected && line.ConnectionState == ConnectionState.Connected);
 
             // The first byte tells the transport what kind of packet it is.

@@ -8,6 +8,7 @@ sealed class Intruder(TestWorld world, MemoryTransport? machine = null) : ILinkL
 
     ISocket? socket;
     ILink link = null!;
+    bool refused;
 
     /// <summary>The server's view of the present line.</summary>
     public Connection Connection { get; private set; } = null!;
@@ -32,10 +33,18 @@ sealed class Intruder(TestWorld world, MemoryTransport? machine = null) : ILinkL
     public Intruder Connect()
     {
         if (IsConnected) return this;
-        socket = world.Dial(machine);
-        link = null!;
-        // The first request fetches a token, the next brings it back.
-        for (int i = 0; i < 10 && link is null; i++) Step();
+        (link, refused) = (null!, true);
+        // The first request fetches a token, the next brings it back. While the address holds all the links that
+        // it may, lingering ones among them, no new one opens, and the line gives up and dials again.
+        for (int i = 0; i < 60 * 50 && link is null; i++)
+        {
+            if (refused)
+            {
+                socket?.Dispose();
+                (socket, refused) = (world.Dial(machine), false);
+            }
+            Step();
+        }
         Connection = world.Manager.Server!.Connections.MaxBy(connection => connection.Id)!;
         return this;
     }
@@ -70,5 +79,5 @@ sealed class Intruder(TestWorld world, MemoryTransport? machine = null) : ILinkL
 
     void ILinkListener.Received(ILink from, ReadOnlySpan<byte> packet, Channel channel) { }
 
-    void ILinkListener.Closed(ILink? closed) { }
+    void ILinkListener.Closed(ILink? closed) => refused |= closed is null;
 }

@@ -1,8 +1,8 @@
 namespace Backwoods.Tests;
 
 /// <summary>
-/// One machine that keeps two hundred lines open and asks through all of them what costs the backend a password
-/// hash, beside the players who only want to come in.
+/// One machine that tries to keep two hundred lines open, and gets as many as its players need, and asks through
+/// all of them what costs the backend a password hash, beside the players who only want to come in.
 /// </summary>
 public sealed class LoginFloodTests : IDisposable
 {
@@ -19,6 +19,8 @@ public sealed class LoginFloodTests : IDisposable
     }
 
     public void Dispose() => world.Dispose();
+
+    const string RefusedLinks = "requests to connect were refused";
 
     int Refusals => world.ServerLog.Count(line => line.Contains(Flooder) && line.Contains("слишком часто"));
 
@@ -48,11 +50,14 @@ public sealed class LoginFloodTests : IDisposable
         int before = world.ServerLog.Count;
         Flood(seconds: 150, name: "anna");
 
-        Assert.True(crowd.Opened >= 200);
+        Assert.True(crowd.Opened >= world.Settings.PlayersPerAddress);
         Assert.Equal(3, Refusals);
         // Two lines for each check that was let through, at once and then one for each player a minute.
         int players = world.Settings.PlayersPerAddress, admitted = 4 * players + players * 150 / 60;
-        Assert.InRange(world.ServerLog.Count - before, 3, 2 * admitted + 3);
+        var written = world.ServerLog.Skip(before).ToList();
+        Assert.InRange(written.Count(line => !line.Contains(RefusedLinks)), 3, 2 * admitted + 3);
+        // The lines that it could not open are counted once a minute: at once, and then twice in 150 s.
+        Assert.Equal(3, written.Count(line => line.Contains(RefusedLinks)));
     }
 
     [Fact]

@@ -7,13 +7,12 @@ namespace Backwoods.Tests;
 public sealed class AddressProofTests
 {
     static readonly byte[] anna = [192, 0, 2, 7], boris = [192, 0, 2, 8];
-    static readonly LinkKey key = LinkKey.Fresh();
 
     public static TheoryData<string, byte[], int?> Strangers => new()
     {
         // What a stranger sends, and the size of the server's answer, if any.
-        { "a request to connect", MemoryNetwork.Request(key), AddressProof.AnswerSize },
-        { "a request with a guessed token", MemoryNetwork.Request(key, RandomNumberGenerator.GetBytes(16)), 17 },
+        { "a request to connect", MemoryNetwork.Request(), AddressProof.AnswerSize },
+        { "a request with a guessed token", MemoryNetwork.Request(RandomNumberGenerator.GetBytes(16)), 17 },
         { "the shortest request that is answered", [6, .. new byte[16]], 17 },
         { "a request shorter than the answer", [6, .. new byte[15]], null },
         { "a request of one byte", [6], null },
@@ -55,16 +54,16 @@ public sealed class AddressProofTests
         long now = 0;
         var proof = new AddressProof(() => now);
         var token = new byte[AddressProof.AnswerSize];
-        Assert.Equal(AddressProof.Verdict.Answer, proof.Judge(anna, 50_000, MemoryNetwork.Request(key), token));
+        Assert.Equal(AddressProof.Verdict.Answer, proof.Judge(anna, 50_000, MemoryNetwork.Request(), token));
         Assert.True(AddressProof.IsAnswer(token));
 
         now += later;
-        var verdict = proof.Judge(address, port, MemoryNetwork.Request(key, token.AsSpan(1)), new byte[17]);
+        var verdict = proof.Judge(address, port, MemoryNetwork.Request(token.AsSpan(1)), new byte[17]);
 
         Assert.True((verdict == AddressProof.Verdict.Proven) == proven, who);
         // Another server's secret makes other tokens.
         Assert.NotEqual(AddressProof.Verdict.Proven,
-            new AddressProof(() => 0).Judge(anna, 50_000, MemoryNetwork.Request(key, token.AsSpan(1)), new byte[17]));
+            new AddressProof(() => 0).Judge(anna, 50_000, MemoryNetwork.Request(token.AsSpan(1)), new byte[17]));
     }
 
     sealed class Heard : ILinkListener

@@ -218,7 +218,7 @@ public sealed class NetworkTests : IDisposable
         Until(() => far.Numbers.Count == Steps * EachStep);
         Assert.Equal(Enumerable.Range(0, Steps * EachStep), far.Numbers);
 
-        // The longest unreliable packet still fits a datagram beside the link's key, either way.
+        // The longest unreliable packet still fits a datagram beside the seal, either way.
         Until(() =>
         {
             near.Link!.Send(new byte[ITransport.MaxUnreliable], Channel.Unreliable);

@@ -24,12 +24,23 @@ public sealed partial class Menu : Component
         TellWhyBack();
     }
 
+    /// <summary>What a player reads when the server at the address is not the one that the game met there first.</summary>
+    const string ServerKeyChanged =
+        "Сервер по этому адресу показал не тот ключ, что раньше. Так бывает, если кто-то встал между вами и сервером, "
+        + "поэтому игра не отправила ему ни логин, ни пароль. Если владелец сервера сам подтвердил, что сменил ключ, "
+        + $"удалите строку с этим адресом из файла {KnownServersFile} в папке данных игры и подключитесь снова.";
+
+    /// <summary>Where the client keeps the keys of the servers that it has met; the program names it so too.</summary>
+    public const string KnownServersFile = "known-servers.txt";
+
     void TellWhyBack()
     {
         if (Peer.Manager.LastClientStop == ClientStop.CouldNotConnect)
             notice.Tell("Не удалось подключиться", "Сервер не отвечает. Проверьте сеть и попробуйте ещё раз.");
         if (Peer.Manager.LastClientStop == ClientStop.ConnectionLost)
             notice.Tell("Соединение потеряно", "Связь с сервером прервалась. Подключитесь снова, чтобы продолжить.");
+        if (Peer.Manager.LastClientStop == ClientStop.ServerKeyChanged)
+            notice.Tell("Ключ сервера изменился", ServerKeyChanged);
     }
 
     /// <summary>Allows the microphone.</summary>

@@ -41,7 +41,7 @@ public sealed class AddressProof(Func<long> milliseconds)
         datagram.Length == AnswerSize && datagram[0] == AnswerKind;
 
     /// <summary>
-    /// What to do with a datagram from an address that has no link here, or that came without its link's key. A
+    /// What to do with a datagram from an address that has no link here, or that its link's seal did not open. A
     /// request that ends with a good token is taken; one that does not is answered with the token, in
     /// <paramref name="answer"/>, as long as it is no shorter than that; anything else is dropped unanswered.
     /// </summary>

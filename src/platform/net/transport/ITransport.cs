@@ -8,8 +8,11 @@ public sealed class TransportException(string message) : Exception(message);
 /// <summary>Carries packets between peers, whole: reliably and in order, or unreliably.</summary>
 public interface ITransport
 {
-    /// <summary>The most that an unreliable packet holds, in bytes.</summary>
-    const int MaxUnreliable = 1000;
+    /// <summary>
+    /// The most that an unreliable packet holds, in bytes: what the UDP library takes in its first datagrams, before
+    /// it has measured the line, less what the seal adds.
+    /// </summary>
+    const int MaxUnreliable = 990;
 
     /// <exception cref="TransportException">The address cannot be listened on.</exception>
     ISocket Listen(NetAddress address);
@@ -28,6 +31,21 @@ public interface ISocket : IDisposable
 
     /// <summary>Gets on its way whatever was sent since the last time.</summary>
     void Flush();
+
+    /// <summary>
+    /// A server's: how many links one source may hold at once, counting those still opening and those that linger
+    /// a while after they closed. A request beyond that opens none.
+    /// </summary>
+    int LinksPerSource { get; set; }
+
+    /// <summary>A server's: how many requests to connect were refused since the last time, for being beyond that.</summary>
+    long TakeRefused();
+
+    /// <summary>
+    /// A client's: the server showed another key than the one that this client met first at its address, and so
+    /// may not be that server. The link does not open, and nothing is sent to it.
+    /// </summary>
+    bool ServerKeyChanged { get; }
 }
 
 public interface ILink

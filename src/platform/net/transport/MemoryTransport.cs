@@ -5,6 +5,7 @@ namespace Backwoods.Platform.Net;
 
 /// <summary>
 /// A network within one thread, on whatever clock it is given: for tests, and between the two halves of a host.
+/// Its sockets run the same handshake and seal as UDP's; the network is only the line between them.
 /// </summary>
 public sealed class MemoryNetwork(Func<TimeSpan> clock)
 {
@@ -25,22 +26,27 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
     /// </summary>
     public List<(string Address, int Port, int Size, int Asked)> Answers { get; } = [];
 
-    /// <summary>
-    /// Delivers a datagram that claims to come from an address and port, as a stranger who cannot read the line
-    /// writes it: with a key of its own. A real network lets anyone send such a one.
-    /// </summary>
-    /// <param name="key">The key that it signs with, if one of its own choosing.</param>
-    public void Forge(
-        string address, int from, int to, ReadOnlySpan<byte> packet, Channel channel, LinkKey? key = null) =>
-        Carry(Now, (key ?? LinkKey.Fresh()).Append(packet), (address, from), to, channel);
+    /// <summary>While set, every datagram on the line is written down here, as anyone on the way could.</summary>
+    public List<Recorded>? Recording { get; set; }
 
-    /// <summary>Delivers the bytes as they stand, such as a request to connect, from any address and port.</summary>
-    public void Forge(string address, int from, int to, byte[] datagram) =>
-        Carry(Now, datagram, (address, from), to, Channel.Unreliable);
+    public sealed record Recorded(string Address, int From, int To, byte[] Datagram);
 
-    /// <summary>A request to connect: the key that it offers, and the token, or none yet.</summary>
-    public static byte[] Request(LinkKey key, ReadOnlySpan<byte> token = default) =>
-        [AddressProof.RequestKind, .. key.Bytes, .. token.IsEmpty ? new byte[AddressProof.TokenSize] : token];
+    /// <summary>Delivers the bytes as they stand, from any address and port: a real network lets anyone send them.</summary>
+    public void Forge(string address, int from, int to, byte[] datagram) => Carry(Now, datagram, (address, from), to);
+
+    /// <summary>Delivers a recorded datagram once more, as it was.</summary>
+    public void Replay(Recorded recorded) => Forge(recorded.Address, recorded.From, recorded.To, recorded.Datagram);
+
+    /// <summary>A request to connect: a fresh key of no one's, and the token, or zeros while it has none.</summary>
+    public static byte[] Request(ReadOnlySpan<byte> token = default)
+    {
+        var request = new byte[1 + Handshake.RequestTail];
+        request[0] = AddressProof.RequestKind;
+        using var pair = Handshake.FreshPair();
+        Handshake.PublicOf(pair).CopyTo(request.AsSpan(1));
+        token.CopyTo(request.AsSpan(^AddressProof.TokenSize));
+        return request;
+    }
 
     /// <summary>
     /// Silences the socket on that port without a word to the far ends of its links, as a machine that loses its
@@ -52,9 +58,10 @@ public sealed class MemoryNetwork(Func<TimeSpan> clock)
     }
 
     /// <summary>Delivers a datagram to the socket on that port, if any. Nothing checks where it claims to be from.</summary>
-    internal void Carry(TimeSpan due, byte[] datagram, (string Address, int Port) from, int to, Channel channel)
+    internal void Carry(TimeSpan due, byte[] datagram, (string Address, int Port) from, int to)
     {
-        if (Sockets.TryGetValue(to, out var socket)) socket.Deliver(due, datagram, from, channel);
+        Recording?.Add(new(from.Address, from.Port, to, datagram.ToArray()));
+        if (Sockets.TryGetValue(to, out var socket)) socket.Deliver(due, datagram, from);
     }
 
     internal int NextPort() => ++lastPort;
@@ -82,12 +89,18 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
     /// <summary>The share of packets lost, 0 to below 1. A reliable one is sent again, and so arrives late.</summary>
     public double Loss { get; set; }
 
+    /// <summary>A server's lasting key pair.</summary>
+    public ServerIdentity Identity { get; init; } = ServerIdentity.Fresh();
+
+    /// <summary>The keys of the servers that a client on this machine has met.</summary>
+    public KnownServers Known { get; init; } = KnownServers.InMemory();
+
     public ISocket Listen(NetAddress address)
     {
         if (network.Sockets.ContainsKey(address.Port))
             throw new TransportException($"Cannot listen on {address}: the port is in use.");
         return network.Sockets[address.Port] = network.Listeners[address.Port] =
-            new Socket(network, address.Port, this, listening: true);
+            new Socket(network, address.Port, this, server: null);
     }
 
     public ISocket Connect(NetAddress address)
@@ -95,11 +108,13 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
         Port = DialFrom ?? network.NextPort();
         DialFrom = null;
         if (network.Sockets.ContainsKey(Port)) throw new TransportException($"Port {Port} is in use.");
-        var socket = network.Sockets[Port] = new Socket(network, Port, this, listening: false);
+        var socket = network.Sockets[Port] = new Socket(network, Port, this, address);
         if (network.Listeners.TryGetValue(address.Port, out var listener)) socket.Dial(listener);
         else socket.Deliver(TimeSpan.Zero, static listener => listener.Closed(null));
         return socket;
     }
+
+    internal MemoryNetwork Network => network;
 
     bool Loses() => random.NextDouble() < Loss;
 
@@ -114,15 +129,30 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
     static string SourceOf(string address) =>
         IPAddress.TryParse(address, out var parsed) ? UdpTransport.SourceOf(parsed) : address;
 
-    internal sealed class Socket(MemoryNetwork network, int port, MemoryTransport machine, bool listening) : ISocket
+    /// <summary>What a sealed datagram holds first: what it is.</summary>
+    internal enum Kind : byte { Reliable, Unreliable, Close, Accept }
+
+    internal sealed class Socket : ISocket
     {
+        readonly MemoryNetwork network;
+        readonly int port;
+        readonly MemoryTransport machine;
         readonly PriorityQueue<Action<ILinkListener>, (TimeSpan Due, long Order)> arrivals = new();
-        readonly AddressProof? proof =
-            listening ? new AddressProof(() => (long)network.Now.TotalMilliseconds) : null;
+        readonly SealedServer<(string Address, int Port)>? ends;
+        readonly SealedClient? sealedClient;
         long order;
 
-        /// <summary>A client's, until the server takes its request or it gives up.</summary>
-        (Socket Server, LinkKey Key, TimeSpan Since)? dialling;
+        /// <summary>A client's, until the link opens or it gives up.</summary>
+        (Socket Server, TimeSpan Since)? dialling;
+
+        /// <param name="server">A client's: the server's address as it was given.</param>
+        public Socket(MemoryNetwork network, int port, MemoryTransport machine, NetAddress? server)
+        {
+            (this.network, this.port, this.machine) = (network, port, machine);
+            if (server is { } named) sealedClient = new SealedClient(machine.Known, $"{named.Host}:{named.Port}");
+            else
+                ends = new(machine.Identity, () => (long)network.Now.TotalMilliseconds, far => SourceOf(far.Address));
+        }
 
         public int Port => port;
         public MemoryTransport Machine => machine;
@@ -132,37 +162,42 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
         /// <summary>The links of this socket, by the address and port at their far end.</summary>
         public Dictionary<(string Address, int Port), Link> Links { get; } = [];
 
+        /// <summary>What the server keeps for the ends of its links, opening, open and lingering.</summary>
+        internal int Ends => ends?.Count ?? 0;
+
+        public int LinksPerSource
+        {
+            get => ends?.LinksPerSource ?? int.MaxValue;
+            set => ends?.LinksPerSource = value;
+        }
+
+        public bool ServerKeyChanged => sealedClient?.ServerKeyChanged ?? false;
+
+        public long TakeRefused() => ends?.TakeRefused() ?? 0;
+
         public void Deliver(TimeSpan due, Action<ILinkListener> arrival) => arrivals.Enqueue(arrival, (due, order++));
 
-        /// <summary>
-        /// A datagram is taken only if it comes from the far end of a link and ends with the link's key; a server
-        /// hears a stranger only ask to connect, and a client hears only the server's token before its link.
-        /// </summary>
-        public void Deliver(TimeSpan due, byte[] datagram, (string Address, int Port) from, Channel channel) =>
+        public void Deliver(TimeSpan due, byte[] datagram, (string Address, int Port) from) =>
             Deliver(due, listener =>
             {
-                if (Links.TryGetValue(from, out var link) && link.Key.Signed(datagram))
-                    listener.Received(link, datagram.AsSpan(..^LinkKey.Size), channel);
-                else if (proof is not null)
-                    Judge(datagram, from);
-                else if (dialling is var (server, key, _) && from == (server.Address, server.Port)
-                    && AddressProof.IsAnswer(datagram))
-                    Send(server, MemoryNetwork.Request(key, datagram.AsSpan(1)));
+                if (ends is not null) ServerHears(listener, datagram, from);
+                else ClientHears(listener, datagram, from);
             });
 
         public void Dial(Socket server)
         {
-            dialling = (server, LinkKey.Fresh(), Now);
-            Send(server, MemoryNetwork.Request(dialling.Value.Key));
+            dialling = (server, Now);
+            SendRequest(server);
         }
 
         public void Poll(ILinkListener listener)
         {
-            if (dialling is (_, _, var since) && Now - since > Patience)
+            if (dialling is (_, var since) && Now - since > Patience)
             {
                 dialling = null;
                 Deliver(Now, static listener => listener.Closed(null));
             }
+            ends?.Sweep(far => Links.GetValueOrDefault(far)?.Close());
             while (arrivals.TryPeek(out _, out var next) && next.Due <= Now) arrivals.Dequeue()(listener);
         }
 
@@ -174,102 +209,178 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0, string?
             if (network.Listeners.GetValueOrDefault(port) == this) network.Listeners.Remove(port);
             if (network.Sockets.GetValueOrDefault(port) == this) network.Sockets.Remove(port);
             foreach (var link in Links.Values.ToArray()) link.Close();
+            sealedClient?.Dispose();
         }
 
-        void Send(Socket server, byte[] datagram) =>
-            network.Carry(machine.Delay(), datagram, (Address, port), server.Port, Channel.Unreliable);
+        /// <summary>A link of this server closed: as over UDP, one that it closed itself lingers a while.</summary>
+        internal void Forget((string Address, int Port) far, SealedServer<(string, int)>.End? end, bool closedHere)
+        {
+            if (closedHere) ends?.Retire(far, end);
+            else ends?.Forget(far, end);
+        }
 
-        void Judge(byte[] datagram, (string Address, int Port) from)
+        /// <summary>Seals a plain datagram for there, or gives none if there is no link's key for it.</summary>
+        internal byte[]? Seal((string Address, int Port) far, Kind kind, ReadOnlySpan<byte> packet)
+        {
+            var end = ends?.Find(far);
+            if (sealedClient is { IsOpen: false } || (ends is not null && end is null)) return null;
+            var buffer = new byte[1 + packet.Length + (end?.Extra ?? LinkSeal.Overhead)];
+            buffer[0] = (byte)kind;
+            packet.CopyTo(buffer.AsSpan(1));
+            int length = end?.Seal(buffer, 1 + packet.Length) ?? sealedClient!.Seal(buffer, 1 + packet.Length);
+            return buffer[..length];
+        }
+
+        void SendRequest(Socket server)
+        {
+            var request = new byte[1 + Handshake.RequestTail];
+            request[0] = AddressProof.RequestKind;
+            sealedClient!.WriteRequestTail(request.AsSpan(1));
+            network.Carry(machine.Delay(), request, (Address, port), server.Port);
+        }
+
+        void ServerHears(ILinkListener listener, byte[] datagram, (string Address, int Port) from)
         {
             var answer = new byte[AddressProof.AnswerSize];
-            switch (proof!.Judge(Encoding.UTF8.GetBytes(from.Address), from.Port, datagram, answer))
+            var verdict = ends!.Receive(
+                from, Encoding.UTF8.GetBytes(from.Address), from.Port, datagram, answer, out int length);
+            switch (verdict)
             {
-                case AddressProof.Verdict.Answer:
-                    network.Answers.Add((from.Address, from.Port, answer.Length, datagram.Length));
-                    if (network.Sockets.TryGetValue(from.Port, out var asker) && asker.Address == from.Address)
-                        network.Carry(asker.Machine.Delay(), answer, (Address, port), from.Port, Channel.Unreliable);
+                case SealedServer<(string, int)>.Verdict.Open:
+                    Links.GetValueOrDefault(from)?.Hear(listener, datagram.AsSpan(0, length));
                     break;
-                case AddressProof.Verdict.Proven:
-                    Accept(LinkKey.From(datagram.AsSpan(1, LinkKey.Size))!, from);
+                case SealedServer<(string, int)>.Verdict.Answer:
+                    network.Answers.Add((from.Address, from.Port, answer.Length, datagram.Length));
+                    var asker = network.Sockets.GetValueOrDefault(from.Port);
+                    network.Carry(asker?.Address == from.Address ? asker.machine.Delay() : Now, answer, (Address, port),
+                        from.Port);
+                    break;
+                case SealedServer<(string, int)>.Verdict.Request:
+                    Accept(listener, from);
                     break;
             }
         }
 
         /// <summary>
         /// Opens the link that a proven request asks for, in place of any that its address and port had: a client
-        /// that comes back from the same port after a drop is let in at once. A request that nobody dials behind,
-        /// such as one whose token was read on its way, opens a link whose far end hears nothing, as over UDP.
+        /// that comes back from the same port after a drop is let in at once. The same request once more, as a client
+        /// asks until it hears, only brings the acceptance again.
         /// </summary>
-        void Accept(LinkKey key, (string Address, int Port) from)
+        void Accept(ILinkListener listener, (string Address, int Port) from)
         {
-            if (network.Sockets.TryGetValue(from.Port, out var client) && client.Address == from.Address
-                && client.dialling is var (server, offered, _) && server == this && offered.SameAs(key))
-                client.dialling = null;
-            else
-                client = new Socket(network, from.Port, machine, listening: false);
-            if (Links.Remove(from, out var old)) old.Close();
-            var line = client.Machine;
-            Link near = new(line, client, (Address, port), key, $"port {port}"),
-                far = new(line, this, from, key, SourceOf(from.Address));
-            (near.Other, far.Other) = (far, near);
-            far.Open();
-            near.Open();
+            var end = ends!.Find(from)!;
+            if (Links.GetValueOrDefault(from) is { } old)
+            {
+                if (old.End == end)
+                {
+                    old.Accept();
+                    return;
+                }
+                Links.Remove(from);
+                old.Lose(listener, closedHere: false);
+            }
+            var client = network.Sockets.GetValueOrDefault(from.Port);
+            var line = client?.Address == from.Address ? client.machine : machine;
+            var link = Links[from] = new Link(line, this, from, SourceOf(from.Address), end);
+            // The acceptance goes first, as whatever the server sends on the link follows it.
+            link.Accept();
+            listener.Opened(link);
+        }
+
+        void ClientHears(ILinkListener listener, byte[] datagram, (string Address, int Port) from)
+        {
+            if (dialling is not null && from != (dialling.Value.Server.Address, dialling.Value.Server.Port)) return;
+            var heard = sealedClient!.Receive(datagram, out int length);
+            if (sealedClient.ServerKeyChanged && dialling is not null)
+            {
+                dialling = null;
+                listener.Closed(null);
+                return;
+            }
+            if (heard == SealedClient.Heard.Token && dialling is var (server, _)) SendRequest(server);
+            if (heard is not (SealedClient.Heard.Opened or SealedClient.Heard.Packet)) return;
+            var plain = datagram.AsSpan(0, length);
+            if (heard == SealedClient.Heard.Opened && dialling is var (dialled, _))
+            {
+                dialling = null;
+                var link = Links[from] = new Link(machine, this, (dialled.Address, dialled.Port), $"port {from.Port}",
+                    end: null);
+                listener.Opened(link);
+            }
+            Links.GetValueOrDefault(from)?.Hear(listener, plain);
         }
     }
 
     internal sealed class Link(
-        MemoryTransport line, Socket socket, (string Address, int Port) farEnd, LinkKey key, string source) : ILink
+        MemoryTransport line, Socket socket, (string Address, int Port) farEnd, string source,
+        SealedServer<(string Address, int Port)>.End? end) : ILink
     {
         TimeSpan lastReliableDue;
         bool closed;
 
-        public Link Other { get; set; } = null!;
-        public LinkKey Key => key;
         public TimeSpan RoundTrip => line.RoundTrip;
         public string Source => source;
-
-        public void Open()
-        {
-            socket.Links.Add(farEnd, this);
-            Arrive(Channel.Reliable, listener => listener.Opened(this));
-        }
+        public SealedServer<(string Address, int Port)>.End? End => end;
 
         public void Send(ReadOnlySpan<byte> packet, Channel channel)
         {
             if (channel == Channel.Unreliable)
                 ArgumentOutOfRangeException.ThrowIfGreaterThan(packet.Length, ITransport.MaxUnreliable);
-            if (closed) return;
-            Other.Arrive(channel, key.Append(packet), from: (socket.Address, socket.Port));
+            if (!closed) Carry(channel == Channel.Reliable ? Kind.Reliable : Kind.Unreliable, packet);
         }
+
+        /// <summary>The server's word that the link is open, which the client waits for.</summary>
+        public void Accept() => Carry(Kind.Accept, []);
 
         public void Close()
         {
             if (closed) return;
+            Carry(Kind.Close, []);
             closed = true;
             // What was sent before the close still arrives; the link is gone from its socket when the close does.
-            Arrive(Channel.Reliable, listener =>
+            var due = Due(reliable: true)!.Value;
+            socket.Deliver(due, listener => Lose(listener, closedHere: true));
+        }
+
+        /// <summary>The link is gone here, whichever end closed it.</summary>
+        public void Lose(ILinkListener listener, bool closedHere)
+        {
+            closed = true;
+            if (socket.Links.GetValueOrDefault(farEnd) == this) socket.Links.Remove(farEnd);
+            socket.Forget(farEnd, end, closedHere);
+            listener.Closed(this);
+        }
+
+        /// <summary>A datagram of this link has been opened.</summary>
+        public void Hear(ILinkListener listener, ReadOnlySpan<byte> plain)
+        {
+            if (plain.IsEmpty || closed) return;
+            switch ((Kind)plain[0])
             {
-                if (socket.Links.GetValueOrDefault(farEnd) == this) socket.Links.Remove(farEnd);
-                listener.Closed(this);
-            });
-            Other.Close();
+                case Kind.Reliable:
+                    listener.Received(this, plain[1..], Channel.Reliable);
+                    break;
+                case Kind.Unreliable:
+                    listener.Received(this, plain[1..], Channel.Unreliable);
+                    break;
+                case Kind.Close:
+                    Lose(listener, closedHere: false);
+                    break;
+            }
         }
 
-        void Arrive(Channel channel, byte[] datagram, (string, int) from)
+        void Carry(Kind kind, ReadOnlySpan<byte> packet)
         {
-            if (Due(channel) is { } due) socket.Deliver(due, datagram, from, channel);
+            if (socket.Seal(farEnd, kind, packet) is not { } datagram) return;
+            if (Due(reliable: kind != Kind.Unreliable) is { } due)
+                line.Network.Carry(due, datagram, (socket.Address, socket.Port), farEnd.Port);
         }
 
-        void Arrive(Channel channel, Action<ILinkListener> arrival)
-        {
-            if (Due(channel) is { } due) socket.Deliver(due, arrival);
-        }
-
-        /// <summary>When a packet sent now arrives, if at all.</summary>
-        TimeSpan? Due(Channel channel)
+        /// <summary>When a datagram sent now arrives, if at all.</summary>
+        TimeSpan? Due(bool reliable)
         {
             var due = socket.Now + RoundTrip / 2;
-            if (channel == Channel.Reliable)
+            if (reliable)
             {
                 while (line.Loses()) due += RoundTrip + Peer.Step;
                 return lastReliableDue = due > lastReliableDue ? due : lastReliableDue;

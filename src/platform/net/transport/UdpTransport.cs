@@ -6,15 +6,20 @@ using LiteNetLib.Utils;
 namespace Backwoods.Platform.Net;
 
 /// <summary>The real transport. Its sockets have threads of their own, so no step waits for the network.</summary>
-public sealed class UdpTransport : ITransport
+/// <param name="identity">A server's lasting key pair; without one, a server draws one that lasts as it does.</param>
+/// <param name="known">The keys of the servers that a client has met; without them, it remembers none.</param>
+public sealed class UdpTransport(ServerIdentity? identity = null, KnownServers? known = null) : ITransport
 {
     /// <summary>Tells this game's requests to connect from strays; it is not a secret.</summary>
     const string Protocol = "backwoods";
 
+    /// <summary>The library alone, with no proof, no seal and no limits: to measure what the game adds to it.</summary>
+    internal bool Bare { get; init; }
+
     public ISocket Listen(NetAddress address)
     {
         var host = Resolve(address.Host) ?? throw new TransportException($"Cannot listen on {address}: unknown host.");
-        var socket = new UdpSocket(listening: true);
+        var socket = new UdpSocket(listening: true, Bare, identity ?? ServerIdentity.Fresh());
         return socket.Bind(host, address.Port)
             ? socket
             : throw new TransportException(
@@ -23,8 +28,8 @@ public sealed class UdpTransport : ITransport
 
     public ISocket Connect(NetAddress address)
     {
-        var socket = new UdpSocket(listening: false);
-        socket.Dial(Task.Run(() => Resolve(address.Host)), address.Port);
+        var socket = new UdpSocket(listening: false, Bare);
+        socket.Dial(Task.Run(() => Resolve(address.Host)), address.Port, known ?? KnownServers.InMemory(), address);
         return socket;
     }
 
@@ -38,35 +43,46 @@ public sealed class UdpTransport : ITransport
     internal class UdpSocket : ISocket
     {
         protected readonly LiteNetLib.NetManager manager;
-        readonly KeyLayer keys;
+        /// <summary>A server's ends, unless it is bare.</summary>
+        readonly SealedServer<(IPAddress, int)>? ends;
+        /// <summary>A client's layer, unless it is bare.</summary>
+        readonly SealLayer? clientLayer;
         /// <summary>A server's; a client sends little, and at once.</summary>
         readonly Sender? sender;
         ILinkListener listener = null!;
-        (Task<IPAddress?> Host, int Port)? dialling;
+        (Task<IPAddress?> Host, int Port, KnownServers Known, NetAddress Named)? dialling;
+        SealedClient? sealedClient;
+        bool distrusted;
 
         static UdpSocket() => NetDebug.Logger = new Silence();
 
-        public UdpSocket(bool listening)
+        public UdpSocket(bool listening, bool bare = false, ServerIdentity? identity = null)
         {
             var events = new EventBasedNetListener();
-            keys = new KeyLayer(listening);
+            SealLayer? layer = null;
+            if (!bare && listening)
+            {
+                ends = new((identity ?? ServerIdentity.Fresh()), () => Environment.TickCount64,
+                    far => SourceOf(far.Item1));
+                layer = new SealLayer(ends);
+            }
+            else if (!bare)
+            {
+                layer = clientLayer = new SealLayer();
+            }
             events.ConnectionRequestEvent += request =>
             {
-                if (listening && KeyOffered(request) is { } key)
-                {
-                    keys.Admit(request.RemoteEndPoint, key);
-                    request.Accept();
-                }
-                else
-                {
-                    request.Reject();
-                }
+                if (listening && request.Data.TryGetString(out var protocol) && protocol == Protocol) request.Accept();
+                else request.Reject();
             };
             events.PeerConnectedEvent += peer =>
-                listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer, sender, keys.KeyOf(peer))));
-            events.PeerDisconnectedEvent += (peer, _) =>
+                listener.Opened((UdpLink)(peer.Tag = new UdpLink(peer, sender, ends?.Find(SealLayer.Of(peer)))));
+            events.PeerDisconnectedEvent += (peer, info) =>
             {
-                if (listening) keys.Retire(peer, (peer.Tag as UdpLink)?.Key, Environment.TickCount64);
+                var end = (peer.Tag as UdpLink)?.End;
+                // Only a link that the server closed still has datagrams to come: its goodbye is answered.
+                if (info.Reason == DisconnectReason.DisconnectPeerCalled) ends?.Retire(SealLayer.Of(peer), end);
+                else ends?.Forget(SealLayer.Of(peer), end);
                 listener.Closed((UdpLink?)peer.Tag);
             };
             events.NetworkReceiveEvent += (peer, reader, _, method) =>
@@ -74,7 +90,7 @@ public sealed class UdpTransport : ITransport
                 var channel = method == DeliveryMethod.ReliableOrdered ? Channel.Reliable : Channel.Unreliable;
                 if (peer.Tag is UdpLink link) listener.Received(link, reader.GetRemainingBytesSpan(), channel);
             };
-            manager = new LiteNetLib.NetManager(events, keys)
+            manager = new LiteNetLib.NetManager(events, layer)
             {
                 AutoRecycle = true,
                 PacketPoolSize = listening ? 20_000 : 1000,
@@ -90,11 +106,21 @@ public sealed class UdpTransport : ITransport
             if (listening)
             {
                 sender = new Sender(manager);
-                keys.Answer = (far, token) => manager.SendUnconnectedMessage(token, far);
+                layer?.Answer = (far, token) => manager.SendUnconnectedMessage(token, far);
             }
         }
 
         public int Port => manager.LocalPort;
+
+        public int LinksPerSource
+        {
+            get => ends?.LinksPerSource ?? int.MaxValue;
+            set => ends?.LinksPerSource = value;
+        }
+
+        public bool ServerKeyChanged => sealedClient?.ServerKeyChanged ?? false;
+
+        public long TakeRefused() => ends?.TakeRefused() ?? 0;
 
         public bool Bind(IPAddress host, int port)
         {
@@ -104,23 +130,33 @@ public sealed class UdpTransport : ITransport
                 : Start(host, IPAddress.IPv6None, port);
         }
 
-        public void Dial(Task<IPAddress?> host, int port) => dialling = (host, port);
+        /// <param name="named">The server's address as the player gave it, under which its key is remembered.</param>
+        public void Dial(Task<IPAddress?> host, int port, KnownServers known, NetAddress named) =>
+            dialling = (host, port, known, named);
 
         public void Poll(ILinkListener listener)
         {
             this.listener = listener;
-            if (dialling is ({ IsCompleted: true } lookup, var port))
+            if (dialling is ({ IsCompleted: true } lookup, var port, var known, var named))
             {
                 dialling = null;
                 if (lookup.Result is { } host && Bind(Facing(host), 0))
                 {
                     var server = new IPEndPoint(host, port);
-                    var key = LinkKey.Fresh();
-                    keys.Admit(server, key);
-                    manager.Connect(server, Request(key));
+                    if (clientLayer is not null)
+                        clientLayer.Dial(sealedClient = new SealedClient(known, named.ToString()), server);
+                    manager.Connect(server, Request());
                 }
                 else
                     listener.Closed(null);
+            }
+            ends?.Sweep();
+            if (!distrusted && sealedClient is { ServerKeyChanged: true })
+            {
+                // Nothing more goes to a server that is not the one met before; the link never opened.
+                distrusted = true;
+                manager.Stop(sendDisconnectMessages: false);
+                listener.Closed(null);
             }
             if (manager.IsRunning) manager.PollEvents();
         }
@@ -135,23 +171,18 @@ public sealed class UdpTransport : ITransport
         {
             sender?.Dispose();
             manager.Stop(sendDisconnectMessages: true);
+            sealedClient?.Dispose();
         }
 
         protected virtual bool Start(IPAddress v4, IPAddress v6, int port) => manager.Start(v4, v6, port);
 
-        /// <summary>What a client sends to connect: the game's name, then the key it chose for the link.</summary>
-        internal static NetDataWriter Request(LinkKey key)
+        /// <summary>What a client sends to connect: the game's name. The layer adds the key and the token.</summary>
+        internal static NetDataWriter Request()
         {
             var request = new NetDataWriter();
             request.Put(Protocol);
-            request.Put(key.Bytes);
             return request;
         }
-
-        static LinkKey? KeyOffered(ConnectionRequest request) =>
-            request.Data.TryGetString(out var protocol) && protocol == Protocol
-                ? LinkKey.From(request.Data.GetRemainingBytesSpan())
-                : null;
 
         /// <summary>A game on this machine alone opens no port to the outside.</summary>
         static IPAddress Facing(IPAddress host) =>
@@ -160,14 +191,14 @@ public sealed class UdpTransport : ITransport
             : IPAddress.Any;
     }
 
-    sealed class UdpLink(NetPeer peer, Sender? sender, LinkKey? key) : ILink
+    sealed class UdpLink(NetPeer peer, Sender? sender, SealedServer<(IPAddress, int)>.End? end) : ILink
     {
         /// <summary>Pings come twice a second; a longer silence than this is the truer measure of the line.</summary>
         const int SilenceMs = 2000;
 
         public string Source { get; } = SourceOf(peer.Address);
 
-        public LinkKey? Key => key;
+        public SealedServer<(IPAddress, int)>.End? End => end;
 
         public TimeSpan RoundTrip => TimeSpan.FromMilliseconds(
             peer.TimeSinceLastPacket > SilenceMs ? peer.TimeSinceLastPacket : peer.RoundTripTime);
