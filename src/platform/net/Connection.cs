@@ -61,14 +61,18 @@ public sealed class Connection : ICause
     public void Drop(string offence)
     {
         if (!IsOpen) return;
-        WasDropped = true;
-        if (server.OffenceOf(Source))
-        {
-            // Paid for already: as the cause, a dropped client would have it written for nobody.
-            using var paid = Blame.On(null);
-            server.Peer.Log.Warning($"{this} from {Source} is dropped: {offence}.");
-        }
+        Dropped(offence);
         Close();
+    }
+
+    /// <summary>Logs why the connection is dropped, whether the server or its transport drops it.</summary>
+    internal void Dropped(string offence)
+    {
+        WasDropped = true;
+        if (!server.OffenceOf(Source)) return;
+        // Paid for already: as the cause, a dropped client would have it written for nobody.
+        using var paid = Blame.On(null);
+        server.Peer.Log.Warning($"{this} from {Source} is dropped: {offence}.");
     }
 
     /// <summary>The client has asked for something far more costly than its bytes. Too many make a flood.</summary>

@@ -225,6 +225,7 @@ public sealed class NetServer : ILinkListener
     void ILinkListener.Closed(ILink? link)
     {
         if (link is null || !connections.Remove(link, out var connection)) return;
+        if (link.DroppedFor is { } why && !connection.WasDropped) connection.Dropped(why);
         connection.IsOpen = false;
         Peer.Guard(() => Disconnected?.Invoke(connection));
     }

@@ -151,6 +151,32 @@ public sealed class NetworkTests : IDisposable
         }, TimeSpan.FromMinutes(2)));
     }
     [Fact]
+    public void Over_udp_a_client_dropped_for_leaving_too_much_unconfirmed_is_named_with_the_reason()
+    {
+        List<string> logged = [];
+        using Peer server = new(new Log((_, line) => logged.Add(line))), client = new(new Log((_, _) => { }));
+        var listening = server.Add(new Network(new UdpTransport())).StartServer(new("127.0.0.1", 0));
+        // Far more than a client can confirm at once: some five thousand reliable datagrams in one step.
+        var bulk = new Greeting(new string('я', 8000), 1, true);
+        listening.On<Greeting>((sender, _) =>
+        {
+            for (int i = 0; i < 300; i++) sender.Send(bulk);
+        });
+        bool left = false;
+        listening.Disconnected += _ => left = true;
+        var dialling = client.Add(new Network(new UdpTransport())).StartClient(new("127.0.0.1", listening.Port));
+        dialling.Connected += () => dialling.Send(new Greeting("anna", 1, true));
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            server.Advance(Peer.Step);
+            client.Advance(Peer.Step);
+            return left;
+        }, TimeSpan.FromMinutes(1)));
+        Assert.Contains(logged, line => line.EndsWith($"is dropped: it left more than {Sender.MaxBacklog} packets unconfirmed."));
+    }
+
+    [Fact]
     public void Over_udp_the_lines_left_out_are_counted_once_a_minute_and_all_of_them()
     {
         List<(TimeSpan At, string Line)> logged = [];

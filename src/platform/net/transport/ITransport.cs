@@ -62,6 +62,9 @@ public interface ILink
 
     /// <summary>Both ends hear of it at a later poll.</summary>
     void Close();
+
+    /// <summary>Why the transport closed the link by itself, if it did; known by the time its closing is heard.</summary>
+    string? DroppedFor => null;
 }
 
 public interface ILinkListener

@@ -10,7 +10,7 @@ namespace Backwoods.Platform.Net;
 sealed class Sender : IDisposable
 {
     /// <summary>A peer that leaves this many packets unconfirmed is dropped before it fills the memory.</summary>
-    const int MaxBacklog = 4000;
+    internal const int MaxBacklog = 4000;
 
     readonly LiteNetLib.NetManager manager;
     readonly Thread thread;
@@ -88,8 +88,13 @@ sealed class Sender : IDisposable
     {
         if (order == Order.Close) peer.Disconnect();
         else if (order == Order.Unreliable) peer.Send(packet, DeliveryMethod.Unreliable);
-        else if (peer.GetPacketsCountInReliableQueue(0, ordered: true) > MaxBacklog) peer.Disconnect();
-        else peer.Send(packet, DeliveryMethod.ReliableOrdered);
+        else if (peer.GetPacketsCountInReliableQueue(0, ordered: true) <= MaxBacklog)
+            peer.Send(packet, DeliveryMethod.ReliableOrdered);
+        else
+        {
+            (peer.Tag as UdpTransport.UdpLink)?.Drop($"it left more than {MaxBacklog} packets unconfirmed");
+            peer.Disconnect();
+        }
     }
 
     public enum Order : byte { Reliable, Unreliable, Close }

@@ -191,8 +191,10 @@ public sealed class UdpTransport(ServerIdentity? identity = null, KnownServers? 
             : IPAddress.Any;
     }
 
-    sealed class UdpLink(NetPeer peer, Sender? sender, SealedServer<(IPAddress, int)>.End? end) : ILink
+    internal sealed class UdpLink(NetPeer peer, Sender? sender, SealedServer<(IPAddress, int)>.End? end) : ILink
     {
+        volatile string? droppedFor;
+
         /// <summary>Pings come twice a second; a longer silence than this is the truer measure of the line.</summary>
         const int SilenceMs = 2000;
 
@@ -207,6 +209,11 @@ public sealed class UdpTransport(ServerIdentity? identity = null, KnownServers? 
             Give(channel == Channel.Reliable ? Sender.Order.Reliable : Sender.Order.Unreliable, packet);
 
         public void Close() => Give(Sender.Order.Close, []);
+
+        public string? DroppedFor => droppedFor;
+
+        /// <summary>Called on the sending thread just before the library drops the link.</summary>
+        public void Drop(string why) => droppedFor = why;
 
         void Give(Sender.Order order, ReadOnlySpan<byte> packet)
         {
