@@ -77,8 +77,9 @@ public sealed class SealedUdpTests
         try
         {
             // One player and a margin of two open; the others ask again and again, and are refused each time.
-            Until(() => clients.Count(client => client.Ends.Link is not null) == 3 && refusals.Count == 1, Peer.Step);
-            Assert.Equal(3, server.Connections.Count);
+            // The server hears of a link it accepted at its next poll, which may come after the client's.
+            Until(() => clients.Count(client => client.Ends.Link is not null) == 3 && server.Connections.Count == 3
+                && refusals.Count == 1, Peer.Step);
 
             // Those refused meanwhile are told of only once the minute is over.
             clients.Add((new UdpTransport().Connect(target), new Ends()));
