@@ -87,3 +87,16 @@ sealed class NetRig : IDisposable
         return peer;
     }
 }
+
+/// <summary>Sockets of a real transport, worked by hand as a peer's step works them.</summary>
+static class Sockets
+{
+    /// <summary>Polls and flushes each socket, its listener hearing, until it is done; a minute at most.</summary>
+    public static void PollUntil(Func<bool> done, params (ISocket Socket, ILinkListener Listener)[] ends) =>
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            foreach (var (socket, listener) in ends) socket.Poll(listener);
+            foreach (var (socket, _) in ends) socket.Flush();
+            return done();
+        }, TimeSpan.FromMinutes(1)));
+}

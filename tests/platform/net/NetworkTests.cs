@@ -254,14 +254,7 @@ public sealed class NetworkTests : IDisposable
         near.Link!.Close();
         Until(() => far.HasClosed);
 
-        void Until(Func<bool> done) => Assert.True(SpinWait.SpinUntil(() =>
-        {
-            server.Poll(near);
-            client.Poll(far);
-            server.Flush();
-            client.Flush();
-            return done();
-        }, TimeSpan.FromMinutes(1)));
+        void Until(Func<bool> done) => Sockets.PollUntil(done, (server, near), (client, far));
     }
 
     sealed class Ends : ILinkListener

@@ -29,14 +29,7 @@ public sealed class SealedUdpTests
         Assert.Equal(AddressProof.AnswerSize, answer.Length);
         Assert.True(AddressProof.IsAnswer(answer));
 
-        void Until(Func<bool> done) => Assert.True(SpinWait.SpinUntil(() =>
-        {
-            server.Poll(near);
-            client.Poll(far);
-            server.Flush();
-            client.Flush();
-            return done();
-        }, TimeSpan.FromMinutes(1)));
+        void Until(Func<bool> done) => Sockets.PollUntil(done, (server, near), (client, far));
     }
 
     [Fact]
